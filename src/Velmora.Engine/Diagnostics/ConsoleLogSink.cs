@@ -1,0 +1,6 @@
+namespace Velmora.Engine;
+
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(string line) => Console.Error.WriteLine(line);
+}

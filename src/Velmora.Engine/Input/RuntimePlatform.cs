@@ -1,0 +1,3 @@
+namespace Velmora.Engine;
+
+public enum RuntimePlatform { Android, IPhonePlayer, LinuxPlayer, WindowsPlayer, OSXPlayer }

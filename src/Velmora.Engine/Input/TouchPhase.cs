@@ -1,0 +1,3 @@
+namespace Velmora.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
