@@ -26,7 +26,7 @@ SCLERA_L = [C(298, 566), (316, 515), (364, 486), (426, 483), (472, 505), C(494, 
             (483, 600), (446, 637), (396, 648), (346, 636), (311, 606)]
 IRIS_L = (400, 572, 64, 74)
 PUPIL_L = (400, 578, 30, 38)
-LASH_L = [C(288, 562), (309, 506), (361, 471), (427, 468), (480, 494), C(503, 550),
+LASH_L = [C(284, 560), (304, 502), (360, 465), (428, 462), (483, 490), C(504, 548),
           C(494, 553), (472, 505), (426, 483), (364, 486), (316, 515), C(298, 567)]
 FLICKS_L = [
     [(306, 522), (286, 506), (268, 502)],
@@ -39,18 +39,18 @@ BROW_L = [C(488, 454), (444, 430), (374, 421), C(296, 458), (372, 437), (442, 44
 # the closed-eye overlay: a skin patch over the whole open eye, lashes included
 LID_PATCH_L = [(254, 548), (258, 504), (280, 477), (330, 460), (400, 456), (462, 466),
                (502, 494), (514, 548), (508, 602), (474, 650), (400, 670), (322, 657), (274, 612)]
-LID_LINE_L = [(292, 584), (330, 606), (396, 616), (458, 602), (498, 566)]
+LID_LINE_L = [(292, 584), (330, 606), (396, 617), (456, 606), (496, 580)]
 LID_LASHES_L = [
     [(304, 594), (286, 612), (270, 618)],
     [(322, 604), (310, 626), (298, 636)],
     [(344, 610), (338, 634), (330, 646)],
 ]
 
-LIP_UPPER = [C(466, 892), (500, 876), (524, 866), C(540, 874), (556, 866), (580, 876),
-             C(614, 892), (578, 899), (540, 904), (502, 899)]
-LIP_LOWER = [C(466, 892), (502, 900), (540, 905), (578, 900), C(614, 892),
-             (592, 926), (540, 944), (488, 926)]
-MOUTH_LINE = [(462, 888), (500, 899), (540, 905), (580, 899), (618, 888)]
+LIP_UPPER = [C(470, 884), (500, 872), (524, 863), C(540, 871), (556, 863), (580, 872),
+             C(610, 884), (576, 897), (540, 903), (504, 897)]
+LIP_LOWER = [C(470, 884), (504, 898), (540, 904), (576, 898), C(610, 884),
+             (594, 918), (540, 940), (486, 918)]
+MOUTH_LINE = [(466, 880), (504, 898), (540, 904), (576, 898), (614, 880)]
 
 R = lambda pts: mirror(pts, CX)  # noqa: E731  (mirror a closed outline)
 RF = lambda pts: flipx(pts, CX)  # noqa: E731  (mirror an open stroke)
@@ -58,7 +58,7 @@ RF = lambda pts: flipx(pts, CX)  # noqa: E731  (mirror an open stroke)
 
 def skin_fill(doc, pal):
     """Face skin gradient, in head coordinates so overlays can repeat it exactly."""
-    return doc.rad([(0, pal.skin_light), (0.55, pal.skin), (1, pal.skin_shade)],
+    return doc.rad([(0, mix(pal.skin, pal.skin_light, 0.5)), (0.6, pal.skin), (1, pal.skin_shade)],
                    cx=540, cy=600, r=560, user=True, base="skin")
 
 
@@ -103,9 +103,11 @@ def _eye(doc, pal, sclera, iris, pupil, lash, flicks, lower, lid_shadow):
     hx = 1  # both eyes catch the light from the upper left
     inner = [
         ell(ix, iy, irx, iry, fill=ig, stroke=mix(pal.iris_dark, INK, 0.5), sw=5),
-        # a lighter ring low in the iris gives it depth
-        path(smooth([(ix - irx * 0.72, iy + iry * 0.25), (ix, iy + iry * 0.86), (ix + irx * 0.72, iy + iry * 0.25),
-                     (ix, iy + iry * 0.55)]), fill=pal.iris_light, opacity=0.55),
+        # a lighter crescent low in the iris gives it depth
+        path(smooth([C(ix - irx * 0.8, iy + iry * 0.2), (ix - irx * 0.45, iy + iry * 0.75), (ix, iy + iry * 0.9),
+                     (ix + irx * 0.45, iy + iry * 0.75), C(ix + irx * 0.8, iy + iry * 0.2),
+                     (ix + irx * 0.3, iy + iry * 0.5), (ix - irx * 0.3, iy + iry * 0.5)]),
+             fill=pal.iris_light, opacity=0.6),
         ell(px, py, prx, pry, fill="#24142A"),
         # shadow that the upper lid throws on the eye
         path(smooth(lid_shadow), fill=INK, opacity=0.16),
@@ -153,7 +155,7 @@ def eyes_closed(doc, pal):
 
 def nose(doc, pal):
     return [
-        path(smooth([(528, 650), (524, 700), (520, 728)], closed=False), stroke=pal.skin_shade, sw=6, opacity=0.6),
+        path(smooth([(526, 670), (522, 706), (518, 728)], closed=False), stroke=pal.skin_deep, sw=6, opacity=0.22),
         path(smooth([(516, 738), (530, 750), (550, 750), (564, 738)], closed=False), stroke=pal.skin_deep, sw=7),
         ell(548, 716, 10, 7, fill=WHITE, opacity=0.45),
     ]
@@ -166,8 +168,8 @@ def mouth(doc, pal):
         path(smooth(LIP_UPPER), fill=pal.lip, stroke=pal.lip_dark, sw=4),
         path(smooth(MOUTH_LINE, closed=False), stroke=pal.lip_dark, sw=6),
         ell(556, 924, 20, 7, fill=WHITE, opacity=0.5),
-        path(smooth([(452, 878), (458, 888), (458, 898)], closed=False), stroke=pal.skin_deep, sw=4, opacity=0.5),
-        path(smooth([(628, 878), (622, 888), (622, 898)], closed=False), stroke=pal.skin_deep, sw=4, opacity=0.5),
+        path(smooth([(468, 883), (460, 874)], closed=False), stroke=pal.lip_dark, sw=5, opacity=0.8),
+        path(smooth([(612, 883), (620, 874)], closed=False), stroke=pal.lip_dark, sw=5, opacity=0.8),
     ]
 
 
