@@ -71,7 +71,7 @@ public sealed class Runtime
 
         // Fixed steps: game time is split into 0.02 s slices; a long frame was already clamped by the clock.
         _fixedAccumulator += Time.deltaTime;
-        while (_fixedAccumulator >= Time.fixedDeltaTime - 1e-9)
+        while (_fixedAccumulator >= Time.fixedDeltaTime - 1e-6)
         {
             _fixedAccumulator -= Time.fixedDeltaTime;
             Time.BeginFixedStep();

@@ -53,7 +53,7 @@ public sealed class DelayedCallQueue
         if (_entries.Count == 0) return;
         var now = _world.Time.timeAsDouble;
         _due.Clear();
-        foreach (var e in _entries) if (!e.Cancelled && e.DueAt <= now + 1e-9) _due.Add(e);
+        foreach (var e in _entries) if (!e.Cancelled && e.DueAt <= now + 1e-6) _due.Add(e);
         if (_due.Count == 0) return;
         _due.Sort(static (a, b) => a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Order.CompareTo(b.Order));
         foreach (var e in _due)

@@ -65,8 +65,8 @@ public sealed class SequenceRunner
             bool ready = seq.waitKind switch
             {
                 Sequence.WaitKind.Frame => seq.yieldedOnFrame < frame,
-                Sequence.WaitKind.GameTime => _world.Time.timeAsDouble >= seq.resumeAt - 1e-9,
-                Sequence.WaitKind.RealTime => _world.Time.realtimeAsDouble >= seq.resumeAt - 1e-9,
+                Sequence.WaitKind.GameTime => _world.Time.timeAsDouble >= seq.resumeAt - 1e-6,
+                Sequence.WaitKind.RealTime => _world.Time.realtimeAsDouble >= seq.resumeAt - 1e-6,
                 Sequence.WaitKind.Nested => seq.waitingOn is null || !seq.waitingOn.IsRunning,
                 Sequence.WaitKind.Condition => seq.yieldedOnFrame < frame && SafeCondition(seq),
                 _ => false,

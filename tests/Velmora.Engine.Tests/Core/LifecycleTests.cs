@@ -1,0 +1,158 @@
+using Velmora.Engine;
+using Velmora.Engine.Testing;
+
+namespace Velmora.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    private static (Harness h, Recorder r) Make(bool recordFrames = false)
+    {
+        var h = new Harness();
+        Recorder r = null!;
+        h.Load("S", w =>
+        {
+            r = new GameObject(w, "Obj").AddComponent<Recorder>();
+            r.RecordFrames = recordFrames;
+        });
+        return (h, r);
+    }
+
+    [Fact]
+    public void SceneBuildRunsAwakeAndEnableAfterConfigurationThenStartBeforeFirstUpdate()
+    {
+        var h = new Harness();
+        var seen = new List<string>();
+        h.Load("S", w =>
+        {
+            var r = new GameObject(w, "Obj").AddComponent<Recorder>();
+            r.Events = seen;
+            // Configuration set after AddComponent is visible to Awake, as scene data must be.
+            r.Label = "configured";
+            Assert.Empty(seen);
+        });
+        Assert.Equal(new[] { "configured.Awake", "configured.OnEnable" }, seen);
+        h.Step();
+        Assert.Equal("configured.Start", seen[2]);
+    }
+
+    [Fact]
+    public void FrameOrderIsFixedStepsThenUpdateThenSequencesThenLateUpdate()
+    {
+        var (h, r) = Make(recordFrames: true);
+        h.Step(); // frame 1: zero time elapsed, no physics step
+        r.Events.Clear();
+        r.StartSequence(Routine(r));
+        h.Clock.Step = 0.02;
+        h.Step();
+        Assert.Equal(new[] { "r.seq0", "r.FixedUpdate", "r.Update", "r.seq1", "r.LateUpdate" }, r.Events);
+
+        static System.Collections.IEnumerator Routine(Recorder rec)
+        {
+            rec.Events.Add("r.seq0");
+            yield return null;
+            rec.Events.Add("r.seq1");
+        }
+    }
+
+    [Theory]
+    [InlineData(0.016, 0)]
+    [InlineData(0.02, 1)]
+    [InlineData(0.05, 2)]
+    [InlineData(5.0, 16)] // a stall is clamped to a third of a second: 16 steps, not 250
+    public void FixedStepsFollowAccumulatedTime(double frameTime, int expectedSteps)
+    {
+        var (h, r) = Make(recordFrames: true);
+        h.Step();
+        r.Events.Clear();
+        h.Clock.Step = frameTime;
+        h.Step();
+        Assert.Equal(expectedSteps, r.Events.Count(e => e == "r.FixedUpdate"));
+    }
+
+    [Fact]
+    public void DeactivatingAParentDisablesChildrenAndReactivatingEnablesThem()
+    {
+        var h = new Harness();
+        Recorder child = null!;
+        GameObject parent = null!;
+        h.Load("S", w =>
+        {
+            parent = new GameObject(w, "Parent");
+            child = new GameObject(w, "Child", parent.transform).AddComponent<Recorder>();
+        });
+        child.Events.Clear();
+        parent.SetActive(false);
+        Assert.False(child.gameObject.activeInHierarchy);
+        Assert.True(child.gameObject.activeSelf);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "r.OnDisable", "r.OnEnable" }, child.Events);
+    }
+
+    [Fact]
+    public void AnObjectBuiltInactiveIsAwakenedOnlyWhenFirstActivated()
+    {
+        var h = new Harness();
+        Recorder r = null!;
+        h.Load("S", w =>
+        {
+            var go = new GameObject(w, "Hidden");
+            go.SetActive(false);
+            r = go.AddComponent<Recorder>();
+        });
+        h.RunFrames(2);
+        Assert.Empty(r.Events);
+        r.gameObject.SetActive(true);
+        h.Step();
+        Assert.Equal(new[] { "r.Awake", "r.OnEnable", "r.Start" }, r.Events);
+    }
+
+    [Fact]
+    public void DestroyIsDeferredToTheEndOfTheFrame()
+    {
+        var (h, r) = Make();
+        var go = r.gameObject;
+        go.World.Destroy(go);
+        Assert.True(go.Exists);
+        Assert.NotNull(h.Find("Obj"));
+        h.Step();
+        Assert.False(go.Exists);
+        Assert.False(r.Exists);
+        Assert.Null(h.Find("Obj", includeInactive: true));
+        Assert.Equal(new[] { "r.OnDisable", "r.OnDestroy" }, r.Events.Skip(3));
+    }
+
+    [Fact]
+    public void DestroyingAComponentLeavesItsObject()
+    {
+        var (h, r) = Make();
+        h.World.Destroy(r);
+        h.Step();
+        Assert.False(r.Exists);
+        Assert.True(r.gameObject.Exists);
+        Assert.Null(r.gameObject.GetComponent<Recorder>());
+    }
+
+    [Fact]
+    public void PauseNotificationReachesLiveScripts()
+    {
+        var (h, r) = Make();
+        h.Pause(true);
+        h.Pause(true); // no change, no second call
+        h.Pause(false);
+        Assert.Equal(new[] { "r.Pause(True)", "r.Pause(False)" }, r.Events.Where(e => e.Contains("Pause")));
+    }
+
+    [Fact]
+    public void AnExceptionInAScriptIsLoggedWhenTheGameRunsForReal()
+    {
+        var h = new Harness(new HarnessOptions { RethrowExceptions = false });
+        h.Load("S", w => new GameObject(w, "Bad").AddComponent<Thrower>());
+        h.RunFrames(3);
+        Assert.True(h.LogContains("Exception in Thrower on Bad: InvalidOperationException: boom"));
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+}
