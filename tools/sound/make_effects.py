@@ -13,7 +13,8 @@ import os
 import random
 import sys
 
-import dsp
+sys.dont_write_bytecode = True  # keep tools/sound free of __pycache__
+import dsp  # noqa: E402
 from dsp import samples
 
 SR = 44100

@@ -15,7 +15,8 @@ import os
 import random
 import sys
 
-import dsp
+sys.dont_write_bytecode = True  # keep tools/sound free of __pycache__
+import dsp  # noqa: E402
 from dsp import midi_hz, samples
 
 SR = 22050
@@ -305,7 +306,7 @@ def background():
             for t in tones:
                 loop.note("keys", epiano, o + beat, 0.3, t, 0.55)
         for t in tones:
-            loop.note("pad", pad, o, 3.9, t - 12, 0.5)
+            loop.note("pad", pad, o, 3.9, t, 0.5)
         loop.hit("drums", kick, o + 0, 0.9)
         loop.hit("drums", kick, o + 2, 0.8)
         if b % 4 == 3:
@@ -336,8 +337,8 @@ def background():
         [(0, 2, 74), (2, 0.5, 79), (2.5, 0.5, 81), (3, 1, 83)],
     ]
     melody(loop, "lead", mallet, tune, 4, vel=0.85)
-    return loop.mixdown({"bass": 0.55, "keys": 0.16, "pad": 0.1, "drums": 0.45,
-                         "hats": 0.22, "lead": 0.5}, reverb_wet=0.18, lowpass=9000)
+    return loop.mixdown({"bass": 0.55, "keys": 0.32, "pad": 0.17, "drums": 0.45,
+                         "hats": 0.5, "lead": 0.5}, reverb_wet=0.18, lowpass=9000)
 
 
 # ---------------------------------------------------------------- hipster
@@ -407,8 +408,8 @@ def background_hipster():
     ]
     melody(loop, "lead", epiano, tune, 4, vel=0.9)
     melody(loop, "lead2", mallet, tune, 4, vel=0.5, octave=12)
-    return loop.mixdown({"bass": 0.5, "gtr": 0.3, "keys": 0.1, "drums": 0.5,
-                         "hats": 0.2, "lead": 0.3, "lead2": 0.14}, reverb_wet=0.12,
+    return loop.mixdown({"bass": 0.5, "gtr": 0.6, "keys": 0.15, "drums": 0.5,
+                         "hats": 0.5, "lead": 0.45, "lead2": 0.2}, reverb_wet=0.12,
                         lowpass=8500)
 
 
@@ -461,8 +462,8 @@ def background_vintage():
     melody(loop, "lead", flute, tune, 3, vel=0.8)
     # The celesta echoes the tune an octave up in the second half only.
     melody(loop, "celesta", mallet, tune[8:], 3, vel=0.5, octave=12, first_bar=8)
-    return loop.mixdown({"bass": 0.55, "piano": 0.2, "drums": 0.16, "lead": 0.5,
-                         "celesta": 0.15}, reverb_wet=0.28, reverb_room=0.84, lowpass=7500)
+    return loop.mixdown({"bass": 0.55, "piano": 0.2, "drums": 0.35, "lead": 0.5,
+                         "celesta": 0.22}, reverb_wet=0.28, reverb_room=0.84, lowpass=7500)
 
 
 MUSIC = {
