@@ -128,10 +128,6 @@ def fast_forward(p, k, letter="V"):
     return s
 
 
-def rewind(p, k, letter="H"):
-    return g(fast_forward(p, k, letter), transform="scale(-1 1)") if False else _rewind(p, k, letter)
-
-
 def _rewind(p, k, letter):
     s = path("M 42 -26 L 8 0 L 42 26 Z", fill=p.w, **ink(k, p.ink))
     s += path("M 10 -26 L -24 0 L 10 26 Z", fill=p.w, **ink(k, p.ink))

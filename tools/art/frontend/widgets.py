@@ -32,7 +32,7 @@ def round_button_doc(size, color, icon, icon_scale=None):
     return d
 
 
-def pill(doc, x, y, w, h, color, depth=None, sw=5):
+def pill(doc, x, y, w, h, color, depth=None, sw=5, shine_from=None):
     depth = round(h * 0.13) if depth is None else depth
     r = h / 2.0
     face = doc.lin([(0, tint(color, 0.35)), (0.55, color), (1, shade(color, 0.08))])
@@ -41,7 +41,7 @@ def pill(doc, x, y, w, h, color, depth=None, sw=5):
         rect(x, y + depth, w, h, rx=r, fill=shade(color, 0.32), **ink(sw)),
         rect(x, y, w, h, rx=r, fill=face, **ink(sw)),
         rect(x + 9, y + 9, w - 18, h - 18, rx=r - 9, fill="none", stroke=WHITE, stroke_width=3, opacity=0.3),
-        path("M %s %s H %s" % (num(x + r * 0.8), num(y + h * 0.27), num(x + w * 0.42)),
+        path("M %s %s H %s" % (num(x + r * 0.8 if shine_from is None else shine_from), num(y + h * 0.27), num(x + w * 0.42)),
              fill="none", stroke=WHITE, stroke_width=max(6, h * 0.09), stroke_linecap="round", opacity=0.5),
         circle(x + w * 0.42 + h * 0.16, y + h * 0.27, h * 0.045, fill=WHITE, opacity=0.5),
     ]
@@ -50,9 +50,9 @@ def pill(doc, x, y, w, h, color, depth=None, sw=5):
 def pill_doc(w, h, color, icon=None):
     depth = round(h * 0.13)
     d = Doc(w + 12, h + depth + 12)
-    d.add(pill(d, 6, 6, w, h, color, depth))
+    d.add(pill(d, 6, 6, w, h, color, depth, shine_from=(6 + h * 1.15) if icon else None))
     if icon:
-        d.add(glyph(icon, 6 + h * 0.56, 6 + h / 2.0, h / 150.0, color))
+        d.add(glyph(icon, 6 + h * 0.62, 6 + h / 2.0, h / 125.0, color))
     return d
 
 
@@ -73,7 +73,6 @@ def ribbon(doc, cx, cy, w, h, color, tail=None, sw=5):
         d = poly([(xi, y0 + drop), (xo, y0 + drop), (xo - sgn * notch, (y0 + y1) / 2 + drop),
                   (xo, y1 + drop), (xi, y1 + drop)])
         out.append(path(d, fill=dark, **ink(sw)))
-        fold = poly([(xe, y1), (xe + sgn * (-h * 0.15), y1 + drop), (xe + sgn * (-h * 0.15), y1)])
         out.append(path(poly([(xe - sgn * h * 0.15, y1 - 2), (xe, y1), (xe - sgn * h * 0.15, y1 + drop)]),
                         fill=darker, **ink(sw)))
     band = "M %s %s Q %s %s %s %s L %s %s Q %s %s %s %s Z" % tuple(num(v) for v in (
@@ -115,6 +114,14 @@ def sparkle(cx, cy, R, color=WHITE, opacity=1.0, outline=False):
     return path(sparkle_d(cx, cy, R), fill=color, opacity=opacity)
 
 
+def cloud_bounds(lobes, margin=16):
+    x0 = min(dx - r for dx, dy, r in lobes) - margin
+    x1 = max(dx + r for dx, dy, r in lobes) + margin
+    y0 = min(dy - r for dx, dy, r in lobes) - margin
+    y1 = max(dy + r for dx, dy, r in lobes) + margin
+    return x0, y0, x1, y1
+
+
 def cloud_shape(doc, cx, cy, lobes, body=WHITE, shadow_col=None, halo=True, opacity=1.0, outline=False):
     """Cloud as a union of circles: soft halo, body, underside shading and a highlight."""
     shadow_col = mix(SKY, LILAC, 0.35) if shadow_col is None else shadow_col
@@ -123,16 +130,14 @@ def cloud_shape(doc, cx, cy, lobes, body=WHITE, shadow_col=None, halo=True, opac
     if halo:
         out.append(g([circle(x, y, r + 14) for x, y, r in circles], fill=WHITE, opacity=0.35 * opacity))
     if outline:
-        out.append(g([circle(x, y, r + 2.5) for x, y, r in circles], fill=INK))
+        out.append(g([circle(x, y, r + 4) for x, y, r in circles], fill=INK))
     out.append(g([circle(x, y, r) for x, y, r in circles], fill=body, opacity=0.95 * opacity))
-    ys = [y for _, y, _ in circles]
     bottom = max(y + r for x, y, r in circles)
-    clip = doc.clip("".join(circle(x, y, r) for x, y, r in circles))
     top = min(y - r for x, y, r in circles)
-    xs0 = min(x - r for x, y, r in circles)
-    xs1 = max(x + r for x, y, r in circles)
-    out.append(g([ellipse((xs0 + xs1) / 2, bottom + (bottom - top) * 0.18, (xs1 - xs0) * 0.6, (bottom - top) * 0.45,
-                          fill=shadow_col)], clip_path=clip, opacity=0.35 * opacity))
+    clip = doc.clip("".join(circle(x, y, r) for x, y, r in circles))
+    shade_grad = doc.lin([(0, shadow_col, 0), (0.55, shadow_col, 0), (1, shadow_col, 0.55)], 0, top, 0, bottom, user=True)
+    out.append(g([rect(min(x - r for x, y, r in circles), top, max(x + r for x, y, r in circles) - min(x - r for x, y, r in circles),
+                       bottom - top, fill=shade_grad)], clip_path=clip, opacity=opacity))
     hx, hy, hr = min(circles, key=lambda c: c[1] - c[2])
     out.append(ellipse(hx - hr * 0.25, hy - hr * 0.45, hr * 0.45, hr * 0.2, fill=WHITE, opacity=0.9 * opacity,
                        transform="rotate(-18 %s %s)" % (num(hx - hr * 0.25), num(hy - hr * 0.45))))
