@@ -1,0 +1,6 @@
+namespace Velmora.Engine;
+
+/// <summary>What a button does when clicked.</summary>
+public sealed class ButtonClickedEvent : UiEvent
+{
+}

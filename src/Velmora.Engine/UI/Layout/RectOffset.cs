@@ -1,0 +1,8 @@
+namespace Velmora.Engine;
+
+/// <summary>Space kept free inside a layout group's edges, in reference units.</summary>
+public readonly record struct RectOffset(float left = 0, float right = 0, float top = 0, float bottom = 0)
+{
+    public float horizontal => left + right;
+    public float vertical => top + bottom;
+}

@@ -1,0 +1,7 @@
+namespace Velmora.Engine;
+
+/// <summary>A press landed on this drag handler; a drag may follow. Clear useDragThreshold to drag at once.</summary>
+public interface IInitializePotentialDragHandler : IEventSystemHandler
+{
+    void OnInitializePotentialDrag(PointerEventData eventData);
+}
