@@ -326,3 +326,17 @@ def mix(c1, c2, t):
     a = [int(c1[i:i + 2], 16) for i in (1, 3, 5)]
     b = [int(c2[i:i + 2], 16) for i in (1, 3, 5)]
     return "#" + "".join(f"{round(x + (y - x) * t):02X}" for x, y in zip(a, b))
+
+
+def curl(cx, cy, r, start=0.0, turn=1.3, shrink=0.45, clockwise=True):
+    """Path data of an open spiral: a little curl of hair."""
+    import math
+
+    n = 9
+    pts = []
+    for i in range(n):
+        t = i / (n - 1)
+        a = start + (1 if clockwise else -1) * turn * 2 * math.pi * t * 0.75
+        rr = r * (1 - (1 - shrink) * t)
+        pts.append((cx + rr * math.cos(a), cy + rr * math.sin(a)))
+    return smooth(pts, closed=False)
