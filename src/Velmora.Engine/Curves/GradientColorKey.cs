@@ -1,0 +1,4 @@
+namespace Velmora.Engine;
+
+/// <summary>A colour of a <see cref="Gradient"/> at a position in 0..1; its alpha is ignored (alpha has its own keys).</summary>
+public readonly record struct GradientColorKey(Color color, float time);

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Velmora.Game.Tests.ui;
+
+internal static class Near
+{
+    public static void Equal(Vector3 expected, Vector3 actual, float tolerance = 1e-4f)
+    {
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+    }
+}
