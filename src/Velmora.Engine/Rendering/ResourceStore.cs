@@ -1,12 +1,187 @@
+using System.Numerics;
+
 namespace Velmora.Engine;
 
-/// <summary>Sprites and other assets by resource path (STUB: filled in by the rendering work).</summary>
+/// <summary>
+/// Sprites by resource path ("Hair/Hair3_back"), rasterised by the host's <see cref="IAssetSource"/>
+/// at the size they are shown. A sprite's world size is its art's reference size / 100 whatever the
+/// raster scale. Each path is loaded once and the same <see cref="Sprite"/> is returned after that.
+/// </summary>
 public sealed class ResourceStore
 {
+    /// <summary>Reference pixels per world unit of all art.</summary>
+    public const float ReferencePixelsPerUnit = 100f;
+    /// <summary>The reference screen the art is drawn for.</summary>
+    public const float ReferenceWidth = 1080f, ReferenceHeight = 1920f;
+    /// <summary>Frames a new screen size must hold before the art is rasterised again (a window being dragged).</summary>
+    private const int RescaleSettleFrames = 10;
+
     private readonly Runtime _world;
     private readonly IAssetSource? _source;
+    private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
+    private readonly HashSet<Sprite> _inUse = new();
+    private float _rasterScale;
+    private bool _rasterScaleFixed;
+    private float _pendingScale;
+    private int _pendingSince = -1;
 
-    internal ResourceStore(Runtime world, IAssetSource? source) { _world = world; _source = source; }
+    internal ResourceStore(Runtime world, IAssetSource? source)
+    {
+        _world = world;
+        _source = source;
+        _rasterScale = ScaleForScreen(world.Screen);
+        world.Screen.resized += OnScreenResized;
+    }
 
-    internal void UnloadUnused() { _ = _world; _ = _source; }
+    /// <summary>
+    /// Raster pixels per reference pixel. Follows the screen (the larger of width / 1080 and
+    /// height / 1920) unless set; setting it rasterises the loaded sprites again at once.
+    /// </summary>
+    public float rasterScale
+    {
+        get => _rasterScale;
+        set
+        {
+            if (value <= 0 || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Raster scale must be positive.");
+            _rasterScaleFixed = true;
+            _pendingSince = -1;
+            Rescale(value);
+        }
+    }
+
+    /// <summary>Number of paths looked up so far (found or not).</summary>
+    public int CachedCount => _sprites.Count;
+
+    /// <summary>
+    /// The sprite at <paramref name="path"/>, pivot at its centre; null when there is none,
+    /// with one line in the debug log the first time a path is missing.
+    /// </summary>
+    public Sprite? LoadSprite(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (_sprites.TryGetValue(path, out var cached)) return cached;
+
+        Sprite? sprite = null;
+        var image = _source?.LoadImage(path, _rasterScale);
+        if (image is not null)
+        {
+            var texture = ToTexture(path, image);
+            sprite = Sprite.Create(texture, new Rect(0, 0, image.Width, image.Height), new Vector2(0.5f, 0.5f), PixelsPerUnit(image));
+            sprite.name = LastSegment(path);
+            AttachReloader(texture, path, _rasterScale);
+        }
+        else
+        {
+            _world.Log.Write($"Resource not found: {path}");
+        }
+        _sprites[path] = sprite;
+        return sprite;
+    }
+
+    /// <summary>The texture of the sprite at <paramref name="path"/>, or null.</summary>
+    public Texture2D? LoadTexture(string path) => LoadSprite(path)?.texture as Texture2D;
+
+    /// <summary>Generic form for callers written against a type parameter; supports <see cref="Sprite"/> and <see cref="Texture2D"/>.</summary>
+    public T? Load<T>(string path) where T : class =>
+        typeof(T) == typeof(Sprite) ? LoadSprite(path) as T
+        : typeof(T) == typeof(Texture2D) || typeof(T) == typeof(Texture) ? LoadTexture(path) as T
+        : throw new NotSupportedException($"Resources of type {typeof(T).Name} are not loaded by path.");
+
+    /// <summary>
+    /// Frees the pixels and device copies of loaded sprites that no existing sprite renderer, UI image
+    /// or particle system shows. The sprites stay valid: one shown again later is rasterised again.
+    /// </summary>
+    internal void UnloadUnused()
+    {
+        _inUse.Clear();
+        foreach (var target in _world.Scenes.FindAll<ISpriteTarget>(includeInactive: true))
+            if (target.sprite is { } s) _inUse.Add(s);
+        foreach (var image in _world.Scenes.FindAll<Image>(includeInactive: true))
+            if (image.sprite is { } s) _inUse.Add(s);
+        foreach (var ps in _world.Scenes.FindAll<ParticleSystem>(includeInactive: true))
+            if (ps.sprite is { } s) _inUse.Add(s);
+
+        foreach (var sprite in _sprites.Values)
+        {
+            if (sprite is null || _inUse.Contains(sprite)) continue;
+            if (sprite.texture is Texture2D t) t.UnloadPixels();
+        }
+        _inUse.Clear();
+    }
+
+    /// <summary>Called once per frame by the render system: applies a screen-size change that has settled.</summary>
+    internal void OnFrame()
+    {
+        if (_pendingSince < 0 || _world.Time.frameCount - _pendingSince < RescaleSettleFrames) return;
+        _pendingSince = -1;
+        Rescale(_pendingScale);
+    }
+
+    private void OnScreenResized(ScreenInfo screen)
+    {
+        if (_rasterScaleFixed) return;
+        _pendingScale = ScaleForScreen(screen);
+        _pendingSince = _world.Time.frameCount;
+    }
+
+    private void Rescale(float scale)
+    {
+        if (MathF.Abs(scale - _rasterScale) < 1e-4f) return;
+        _rasterScale = scale;
+        if (_source is null) return;
+        foreach (var (path, sprite) in _sprites)
+        {
+            if (sprite is null) continue;
+            var image = _source.LoadImage(path, scale);
+            if (image is null) continue;
+            var old = sprite.texture as Texture2D;
+            var texture = ToTexture(path, image);
+            AttachReloader(texture, path, scale);
+            sprite.ReplaceRaster(texture, new Rect(0, 0, image.Width, image.Height), PixelsPerUnit(image));
+            old?.Destroy();
+        }
+    }
+
+    private void AttachReloader(Texture2D texture, string path, float scale)
+    {
+        var source = _source;
+        int w = texture.width, h = texture.height;
+        texture.SetReloader(() =>
+        {
+            var image = source?.LoadImage(path, scale);
+            return image is not null && image.Width == w && image.Height == h ? ToPixels(image) : null;
+        });
+    }
+
+    private static float ScaleForScreen(ScreenInfo screen) =>
+        MathF.Max(screen.width / ReferenceWidth, screen.height / ReferenceHeight);
+
+    private static float PixelsPerUnit(AssetImage image) =>
+        image.ReferenceWidth > 0 ? ReferencePixelsPerUnit * image.Width / image.ReferenceWidth : ReferencePixelsPerUnit;
+
+    private static Texture2D ToTexture(string path, AssetImage image) =>
+        new(image.Width, image.Height, ToPixels(image)) { name = path };
+
+    /// <summary>Top-row-first RGBA bytes to bottom-row-first pixels.</summary>
+    internal static Color32[] ToPixels(AssetImage image)
+    {
+        if (image.Width <= 0 || image.Height <= 0 || image.Rgba.Length < image.Width * image.Height * 4)
+            throw new ArgumentException($"Image of {image.Width}x{image.Height} has {image.Rgba.Length} bytes.", nameof(image));
+        var pixels = new Color32[image.Width * image.Height];
+        var rgba = image.Rgba;
+        for (int row = 0; row < image.Height; row++)
+        {
+            int src = row * image.Width * 4;
+            int dst = (image.Height - 1 - row) * image.Width;
+            for (int x = 0; x < image.Width; x++, src += 4)
+                pixels[dst + x] = new Color32(rgba[src], rgba[src + 1], rgba[src + 2], rgba[src + 3]);
+        }
+        return pixels;
+    }
+
+    private static string LastSegment(string path)
+    {
+        int slash = path.LastIndexOf('/');
+        return slash < 0 ? path : path[(slash + 1)..];
+    }
 }

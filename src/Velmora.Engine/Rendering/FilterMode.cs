@@ -1,0 +1,4 @@
+namespace Velmora.Engine;
+
+/// <summary>How a texture is sampled between pixel centres.</summary>
+public enum FilterMode { Point, Bilinear }

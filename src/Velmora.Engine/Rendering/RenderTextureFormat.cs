@@ -1,0 +1,4 @@
+namespace Velmora.Engine;
+
+/// <summary>Pixel formats of <see cref="RenderTexture"/>.</summary>
+public enum RenderTextureFormat { ARGB32, Default }

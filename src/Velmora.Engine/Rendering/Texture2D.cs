@@ -1,0 +1,174 @@
+using System.Buffers;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// A texture with its pixels in memory (bottom row first). Pixel writes show on the device after
+/// <see cref="Apply"/>; <see cref="ReadPixels"/> copies from the active render target or the frame.
+/// </summary>
+public sealed class Texture2D : Texture
+{
+    private Color32[]? _pixels;
+    private Func<Color32[]?>? _reload;
+
+    public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32, bool mipChain = false)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture size {width}x{height} must be positive.");
+        this.width = width;
+        this.height = height;
+        this.format = format;
+        this.mipChain = mipChain;
+        _pixels = new Color32[width * height];
+        if (format == TextureFormat.RGB24) Array.Fill(_pixels, new Color32(0, 0, 0, 255));
+    }
+
+    /// <summary>Wraps pixels (bottom row first) without copying them.</summary>
+    internal Texture2D(int width, int height, Color32[] pixels, TextureFormat format = TextureFormat.RGBA32)
+        : this(width, height, format)
+    {
+        if (pixels.Length != width * height) throw new ArgumentException("Pixel count does not match the size.", nameof(pixels));
+        _pixels = pixels;
+    }
+
+    public override int width { get; }
+    public override int height { get; }
+    public TextureFormat format { get; }
+    /// <summary>Kept for callers that ask for mipmaps; sprites are rasterised at the size shown, so none are made.</summary>
+    public bool mipChain { get; }
+
+    /// <summary>Grows by one on every <see cref="Apply"/>; a device re-uploads when it differs from its copy.</summary>
+    public int updateCount { get; private set; }
+
+    /// <summary>The pixels, bottom row first, for devices and encoders. Reloads the pixels of an unloaded resource.</summary>
+    public ReadOnlySpan<Color32> PixelSpan => Pixels;
+
+    /// <summary>False after the resource store unloaded the pixels; any use brings them back.</summary>
+    public bool isLoaded => _pixels is not null;
+
+    private Color32[] Pixels => _pixels ??= Reload();
+
+    /// <summary>The pixel array itself, for engine code that fills it in place.</summary>
+    internal Color32[] PixelArray => Pixels;
+
+    private Color32[] Reload()
+    {
+        var pixels = _reload?.Invoke();
+        if (pixels is null || pixels.Length != width * height)
+            pixels = new Color32[width * height];
+        updateCount++;
+        return pixels;
+    }
+
+    /// <summary>Lets the resource store drop the pixels and fetch them again when they are needed.</summary>
+    internal void SetReloader(Func<Color32[]?> reload) => _reload = reload;
+
+    internal void UnloadPixels()
+    {
+        if (_reload is null) return;
+        _pixels = null;
+        ReleaseDeviceCopy();
+    }
+
+    /// <summary>The pixel at (x, y) from the lower-left; coordinates outside are clamped to the edge.</summary>
+    public Color GetPixel(int x, int y) => GetPixel32(x, y).ToColor();
+
+    public Color32 GetPixel32(int x, int y)
+    {
+        x = Math.Clamp(x, 0, width - 1);
+        y = Math.Clamp(y, 0, height - 1);
+        return Pixels[y * width + x];
+    }
+
+    /// <summary>Writes one pixel; coordinates outside the texture are ignored.</summary>
+    public void SetPixel(int x, int y, Color color)
+    {
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
+        Pixels[y * width + x] = Store(color.ToColor32());
+    }
+
+    public Color32[] GetPixels32() => (Color32[])Pixels.Clone();
+
+    public Color[] GetPixels()
+    {
+        var src = Pixels;
+        var result = new Color[src.Length];
+        for (int i = 0; i < src.Length; i++) result[i] = src[i].ToColor();
+        return result;
+    }
+
+    public void SetPixels32(Color32[] colors)
+    {
+        ArgumentNullException.ThrowIfNull(colors);
+        if (colors.Length != width * height) throw new ArgumentException($"Expected {width * height} pixels, got {colors.Length}.", nameof(colors));
+        var dst = Pixels;
+        for (int i = 0; i < dst.Length; i++) dst[i] = Store(colors[i]);
+    }
+
+    public void SetPixels(Color[] colors)
+    {
+        ArgumentNullException.ThrowIfNull(colors);
+        if (colors.Length != width * height) throw new ArgumentException($"Expected {width * height} pixels, got {colors.Length}.", nameof(colors));
+        var dst = Pixels;
+        for (int i = 0; i < dst.Length; i++) dst[i] = Store(colors[i].ToColor32());
+    }
+
+    /// <summary>Makes the pixel writes visible to the device.</summary>
+    public void Apply(bool updateMipmaps = true, bool makeNoLongerReadable = false)
+    {
+        _ = Pixels;
+        updateCount++;
+    }
+
+    /// <summary>
+    /// Copies the pixels of <paramref name="source"/> (pixels of the active render target, or of the frame
+    /// when none is active) to (<paramref name="destX"/>, <paramref name="destY"/>) of this texture.
+    /// The rectangle is truncated to whole pixels; parts outside the source or this texture are skipped.
+    /// Call <see cref="Apply"/> afterwards to use the result on the device.
+    /// </summary>
+    public void ReadPixels(Rect source, int destX, int destY, bool recalculateMipMaps = true)
+    {
+        var system = RenderSystem.Current ?? throw new InvalidOperationException("ReadPixels needs a running render system.");
+        var target = RenderTexture.active;
+        int targetW = target?.width ?? system.FrameWidth;
+        int targetH = target?.height ?? system.FrameHeight;
+
+        int sx = (int)source.x, sy = (int)source.y, sw = (int)source.width, sh = (int)source.height;
+        // Clip against the source target, moving the destination along.
+        if (sx < 0) { destX -= sx; sw += sx; sx = 0; }
+        if (sy < 0) { destY -= sy; sh += sy; sy = 0; }
+        sw = Math.Min(sw, targetW - sx);
+        sh = Math.Min(sh, targetH - sy);
+        // Clip against this texture.
+        if (destX < 0) { sx -= destX; sw += destX; destX = 0; }
+        if (destY < 0) { sy -= destY; sh += destY; destY = 0; }
+        sw = Math.Min(sw, width - destX);
+        sh = Math.Min(sh, height - destY);
+        if (sw <= 0 || sh <= 0) return;
+
+        var buffer = ArrayPool<Color32>.Shared.Rent(sw * sh);
+        try
+        {
+            var span = buffer.AsSpan(0, sw * sh);
+            system.Device.ReadPixels(target, new RectInt(sx, sy, sw, sh), span);
+            var dst = Pixels;
+            for (int row = 0; row < sh; row++)
+            {
+                var from = span.Slice(row * sw, sw);
+                int at = (destY + row) * width + destX;
+                if (format == TextureFormat.RGB24)
+                    for (int i = 0; i < sw; i++) dst[at + i] = from[i] with { a = 255 };
+                else
+                    from.CopyTo(dst.AsSpan(at, sw));
+            }
+        }
+        finally { ArrayPool<Color32>.Shared.Return(buffer); }
+    }
+
+    /// <summary>PNG bytes of the pixels: RGB for <see cref="TextureFormat.RGB24"/>, RGBA otherwise.</summary>
+    public byte[] EncodeToPNG() => PngEncoder.Encode(width, height, Pixels, includeAlpha: format != TextureFormat.RGB24);
+
+    /// <summary>Frees the device copy; the pixels stay usable.</summary>
+    public void Destroy() => ReleaseDeviceCopy();
+
+    private Color32 Store(Color32 c) => format == TextureFormat.RGB24 ? c with { a = 255 } : c;
+}
