@@ -64,6 +64,8 @@ public sealed class Runtime
     /// <summary>Runs one whole frame with the given input.</summary>
     public void Frame(InputFrame? input = null)
     {
+        // The static drawing helpers (GL, Graphics, Camera.main) must reach this run, not another on the thread.
+        Rendering.MakeCurrent();
         Time.BeginFrame();
         Input.Apply(input ?? InputFrame.Empty, Time.frameCount);
 

@@ -107,6 +107,7 @@ public sealed class SceneManager
 
     private void Switch(string sceneName)
     {
+        _world.Rendering.MakeCurrent();
         var old = _active;
         foreach (var root in old.roots.ToArray()) _world.DestroyImmediate(root);
         old.roots.Clear();

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Velmora.Engine;
 
 /// <summary>A sprite (or a plain colour without one) stretched over the element's rect and tinted by its colour.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ISpriteTarget
 {
     /// <summary>Reference units per sprite pixel are 100 / the sprite's pixels per unit.</summary>
     public const float ReferencePixelsPerUnit = 100f;
