@@ -8,7 +8,7 @@ namespace Velmora.Engine;
 /// Screen points are pixels of the camera's target from its lower-left corner; their z is the distance
 /// in front of the camera (world z − camera z), passed through unchanged by the conversions.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, IScreenToWorld
 {
     private float _orthographicSize = 5f;
     private Rect _rect = new(0, 0, 1, 1);
