@@ -51,7 +51,13 @@ public sealed class Harness
         return DefaultWorldToScreen(World, world);
     }
 
-    internal static Func<Runtime, Vector3, Vector2> DefaultWorldToScreen = ReferenceCameraWorldToScreen;
+    private static Vector2 DefaultWorldToScreen(Runtime world, Vector3 p)
+    {
+        var camera = world.Rendering.MainCamera;
+        if (camera is null) return ReferenceCameraWorldToScreen(world, p);
+        var s = camera.WorldToScreenPoint(p);
+        return new Vector2(s.X, s.Y);
+    }
 
     /// <summary>The reference camera: 9.6 world units from centre to the top edge.</summary>
     public static Vector2 ReferenceCameraWorldToScreen(Runtime world, Vector3 p)
