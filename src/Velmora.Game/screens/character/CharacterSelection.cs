@@ -1,0 +1,61 @@
+using System.Collections;
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+/// <summary>
+/// The doll choice: one button per doll plays her voice line, stores her number in the game state and
+/// goes on to the level map. The number only picks the body the stages show.
+/// </summary>
+public sealed class CharacterSelection : Behaviour
+{
+    public GameObject? MoreAppScreen;
+
+    /// <summary>The voice line of each doll by number; other numbers have none.</summary>
+    public static string? VoiceOf(int doll) => doll switch
+    {
+        1 => "Sofia",
+        2 => "Amma",
+        3 => "Lora",
+        _ => null,
+    };
+
+    protected override void Start() => AdmobBanner.Instance?.ShowBannerAd();
+
+    protected override void Update()
+    {
+        if (!Input.backReleased) return;
+        if (MoreAppScreen is not null && MoreAppScreen.activeSelf) MoreAppScreen.SetActive(false);
+        else StartSequence(LoadSceneHome(SceneNames.MainScreen));
+    }
+
+    public IEnumerator LoadSceneHome(string name) => BackgroundSceneLoad.Run(World, name);
+
+    public void LevelScreen(int no)
+    {
+        if (VoiceOf(no) is { } voice) World.Sound.PlaySound(voice, false);
+        ButtonClickSound();
+        Utilities.WhichCharacter = no;
+        StartSequence(LoadSceneHome(SceneNames.LevelScreen));
+    }
+
+    public void MainScreen()
+    {
+        ButtonClickSound();
+        StartSequence(LoadSceneHome(SceneNames.MainScreen));
+    }
+
+    public void ShowMoreapp()
+    {
+        ButtonClickSound();
+        MoreAppScreen?.SetActive(true);
+    }
+
+    public void HideMoreapp()
+    {
+        ButtonClickSound();
+        MoreAppScreen?.SetActive(false);
+    }
+
+    public void ButtonClickSound() => World.Sound.PlaySound("ButtonClick", false);
+}

@@ -1,0 +1,241 @@
+using System.Text.Json;
+using Velmora.Engine;
+
+namespace Velmora.Game.Tests.Screens;
+
+[Collection("GameState")]
+public sealed class LevelScreenTests
+{
+    private static GameHarness OnMap(float storedPosition, bool fromHome = false, string? preferences = null)
+    {
+        var game = new GameHarness(new GameHarnessOptions { PreferencesPath = preferences });
+        Utilities.IsFromeHome = fromHome;
+        Utilities.LevelPosition = storedPosition;
+        game.Open(SceneNames.LevelScreen);
+        return game;
+    }
+
+    private static float Position(GameHarness game) => game.Get<LevelScreenManager>().scroll!.verticalNormalizedPosition;
+
+    /// <summary>The scroll position that brings a badge to the middle of the 1920-pixel view of the 5760-pixel map.</summary>
+    private static float PositionShowing(int level)
+    {
+        float y = LevelScreenScene.BadgeCentres[level - 1].Y;
+        return Math.Clamp(1f - (y - 960f) / (5760f - 1920f), 0f, 1f);
+    }
+
+    [Theory]
+    [InlineData(1, "VocalMakeover")]
+    [InlineData(2, "Vocalhairspa")]
+    [InlineData(3, "Vocallegspa")]
+    [InlineData(4, "VocalMakeup")]
+    [InlineData(5, "VocalDressup")]
+    public void ALevelButtonPlaysItsVoiceStoresWhereTheMapWasAndGoesToTheLoadingScreen(int level, string voice)
+    {
+        float shown = PositionShowing(level);
+        var game = OnMap(shown);
+        game.Audio.Plays.Clear();
+        Utilities.LevelPosition = -1f;
+
+        game.ClickOperation(nameof(LevelScreenManager.RedirectLevel), level);
+
+        Assert.Equal([voice], game.Audio.Plays.Select(p => p.Clip));
+        Assert.Equal(shown, Utilities.LevelPosition, 3);
+        Assert.Equal(level, Utilities.WhichLevel);
+        game.RunUntilScene(SceneNames.LoadingScreen, 1);
+    }
+
+    [Fact]
+    public void FromTheMenuTheMapScrollsDownFromTheTopAndRestsAtTheBottomAfterOneAndAHalfSeconds()
+    {
+        var game = OnMap(0.7f, fromHome: true);
+        Assert.False(Utilities.IsFromeHome);
+        Assert.InRange(Position(game), 0.97f, 1f);
+
+        game.RunSeconds(0.45);
+        Assert.InRange(Position(game), 0.45f, 0.55f);
+
+        game.RunSeconds(0.95);
+        Assert.Equal(0f, Position(game));
+        Assert.Equal(0.7f, Utilities.LevelPosition);
+
+        game.RunSeconds(0.2);
+        Assert.Equal(0f, Position(game));
+        Assert.Equal(0f, Utilities.LevelPosition);
+    }
+
+    [Fact]
+    public void BackFromAStageTheMapOpensWhereItWasLeft()
+    {
+        var game = OnMap(0.37f);
+        Assert.Equal(0.37f, Position(game), 3);
+
+        game.RunSeconds(2);
+        Assert.Equal(0.37f, Position(game), 3);
+    }
+
+    [Fact]
+    public void BackClosesTheMoreAppsScreenThenTheRatePopupThenGoesToTheDollChoice()
+    {
+        var game = OnMap(0f);
+        var map = game.Get<LevelScreenManager>();
+        // Both open at once (the popup would cover the more-apps button, so both are opened directly).
+        map.RatePopup!.SetActive(true);
+        map.MoreAppScreen!.SetActive(true);
+        game.RunSeconds(0.4);
+
+        game.Back();
+        Assert.False(map.MoreAppScreen.activeSelf);
+        Assert.True(map.RatePopup.activeSelf);
+
+        game.Back();
+        Assert.False(map.RatePopup.activeSelf);
+        game.RunSeconds(0.5);
+        Assert.Equal(SceneNames.LevelScreen, game.ActiveScene);
+
+        game.Back();
+        game.RunUntilScene(SceneNames.CharacterSelection, 1);
+    }
+
+    [Fact]
+    public void HomeClicksAndGoesToTheMenu()
+    {
+        var game = OnMap(0f);
+        game.Audio.Plays.Clear();
+        game.ClickOperation(nameof(LevelScreenManager.MainScreen));
+
+        Assert.Equal(["ButtonClick"], game.Audio.Plays.Select(p => p.Clip));
+        game.RunUntilScene(SceneNames.MainScreen, 1);
+    }
+
+    [Fact]
+    public void CloudsDriftAcrossTheViewFromBeyondTheLeftEdgeToBeyondTheRightAndAreThenRemoved()
+    {
+        var game = OnMap(0f);
+        var map = game.Get<LevelScreenManager>();
+        var layer = map.cloud!.transform.parent!;
+        GameObject? Drifting() => layer.Children.Select(c => c.gameObject).FirstOrDefault(c => c.activeSelf);
+
+        game.RunUntil(() => Drifting() is not null, 11.1);
+        var cloud = Drifting()!;
+        var image = cloud.GetComponent<Image>()!;
+        Assert.Contains(image.sprite, map.CloudImage);
+        Assert.Equal(image.sprite!.rect.width / image.sprite.pixelsPerUnit * 100f, image.rectTransform.rect.width, 1);
+
+        var corners = new System.Numerics.Vector3[4];
+        image.rectTransform.GetWorldCorners(corners);
+        int screenWidth = game.World.Screen.width, screenHeight = game.World.Screen.height;
+        Assert.True(corners[2].X <= 0f, $"A new cloud starts out of sight on the left, not at {corners[0].X}..{corners[2].X}.");
+        // Heights 1262–1306 are design pixels up from the bottom of the 1920-pixel screen.
+        float centreY = (corners[0].Y + corners[1].Y) / 2f;
+        Assert.InRange(centreY / screenHeight * 1920f, 1261.5f, 1306.5f);
+
+        game.RunSeconds(10);
+        image.rectTransform.GetWorldCorners(corners);
+        Assert.True(corners[2].X > 0f && corners[0].X < screenWidth, "Halfway through, the cloud is in view.");
+
+        game.RunSeconds(15);
+        Assert.False(GameObject.IsAlive(cloud));
+    }
+
+    // ---- the rate prompt's counter, across runs that share one preferences file
+
+    private sealed class PreferencesFile : IDisposable
+    {
+        public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "velmora-levelmap-" + Guid.NewGuid().ToString("N"), "preferences.json");
+
+        public int StoredCounter
+        {
+            get
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllText(Path));
+                return doc.RootElement.GetProperty(LevelScreenManager.StartCounterKey).GetInt32();
+            }
+        }
+
+        public void Dispose()
+        {
+            var folder = System.IO.Path.GetDirectoryName(Path)!;
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>One run of the game that opens the level map once (as from a stage, without the scroll-in).</summary>
+    private static GameHarness OpenMapInNewRun(PreferencesFile file) => OnMap(0f, preferences: file.Path);
+
+    [Fact]
+    public void TheRatePopupComesAtTheThirdOpeningAndTheCounterStartsAgain()
+    {
+        using var file = new PreferencesFile();
+
+        var first = OpenMapInNewRun(file);
+        Assert.Equal(1, file.StoredCounter);
+        Assert.False(first.Get<LevelScreenManager>().RatePopup!.activeSelf);
+        Assert.Equal(["0", "1"], first.World.Log.Lines.Where(l => l is "0" or "1"));
+
+        var second = OpenMapInNewRun(file);
+        Assert.Equal(2, file.StoredCounter);
+        Assert.False(second.Get<LevelScreenManager>().RatePopup!.activeSelf);
+
+        var third = OpenMapInNewRun(file);
+        Assert.True(third.Get<LevelScreenManager>().RatePopup!.activeSelf);
+        Assert.Equal(0, file.StoredCounter);
+        Assert.Equal(0, third.RatePrompt.StartCounter);
+        Assert.Equal(3, third.Get<LevelScreenManager>().AppStartedNumber);
+
+        OpenMapInNewRun(file);
+        Assert.Equal(1, file.StoredCounter);
+    }
+
+    [Fact]
+    public void LaterAsksAgainThreeOpeningsOnWhileNeverStopsThePromptForGood()
+    {
+        using var file = new PreferencesFile();
+        OpenMapInNewRun(file);
+        OpenMapInNewRun(file);
+        var asked = OpenMapInNewRun(file);
+        asked.ClickOperation(nameof(RatePromptPopup.RateLater));
+        Assert.False(asked.Get<LevelScreenManager>().RatePopup!.activeSelf);
+
+        OpenMapInNewRun(file);
+        OpenMapInNewRun(file);
+        var askedAgain = OpenMapInNewRun(file);
+        Assert.True(askedAgain.Get<LevelScreenManager>().RatePopup!.activeSelf);
+        askedAgain.RunSeconds(0.5);
+        askedAgain.ClickOperation(nameof(RatePromptPopup.RateNever));
+
+        for (int run = 0; run < 4; run++)
+            Assert.False(OpenMapInNewRun(file).Get<LevelScreenManager>().RatePopup!.activeSelf);
+        Assert.Equal(4, file.StoredCounter);
+    }
+
+    [Fact]
+    public void RateNowSendsThePlayerToTheStoreThroughTheRatePrompt()
+    {
+        var game = OnMap(0f);
+        game.RatePrompt.StartCounter = 0;
+        var map = game.Get<LevelScreenManager>();
+        map.RatePopup!.SetActive(true);
+        game.RunSeconds(0.5);
+
+        game.ClickOperation(nameof(RatePromptPopup.RateNow));
+
+        Assert.Equal([Utilities.AppInfo.PLAYSTORE_LINK], game.RatePrompt.Rated);
+        Assert.False(map.RatePopup.activeSelf);
+    }
+
+    [Fact]
+    public void APlayerWhoRatedIsNotAskedAgain()
+    {
+        using var file = new PreferencesFile();
+        for (int run = 0; run < 3; run++)
+        {
+            var game = new GameHarness(new GameHarnessOptions { PreferencesPath = file.Path });
+            game.RatePrompt.AlreadyRated = 1;
+            game.Open(SceneNames.LevelScreen);
+            Assert.False(game.Get<LevelScreenManager>().RatePopup!.activeSelf);
+            Assert.Contains("1", game.World.Log.Lines);
+        }
+        Assert.Equal(3, file.StoredCounter);
+    }
+}
