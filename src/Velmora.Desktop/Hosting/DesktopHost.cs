@@ -1,0 +1,319 @@
+using Velmora.Desktop.Assets;
+using Velmora.Desktop.Audio;
+using Velmora.Desktop.Cli;
+using Velmora.Desktop.Scripting;
+using Velmora.Desktop.Services;
+using Velmora.Desktop.Services.Adverts;
+using Velmora.Desktop.Services.Overlays;
+using Velmora.Desktop.Testing;
+using Velmora.Engine;
+using Velmora.Game.Platform;
+
+namespace Velmora.Desktop.Hosting;
+
+/// <summary>
+/// The program: reads the command line, opens the window (or runs headless), builds the engine with its
+/// devices and the game with its device services, and runs the frame loop until the player closes the
+/// window, the game quits or the script ends.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly HostOptions _options;
+    private readonly Script? _script;
+    private readonly TextWriter _stderr;
+    private readonly List<IDisposable> _owned = new();
+    private FileLogSink? _logSink;
+    private readonly MainThreadQueue _mainThread;
+    private readonly OverlayLayer _overlays = new();
+    private IHostFrontEnd _frontEnd = null!;
+    private OverlayRenderDevice _device = null!;
+    private Runtime _world = null!;
+
+    private DesktopHost(HostOptions options, Script? script, TextWriter stderr)
+    {
+        _options = options;
+        _script = script;
+        _stderr = stderr;
+        Relay = new LogRelay();
+        _mainThread = new MainThreadQueue();
+    }
+
+    public LogRelay Relay { get; }
+    public Runtime World => _world;
+    public DataDirectories Directories { get; private set; } = null!;
+    public GameServices Services { get; private set; } = null!;
+
+    /// <summary>Runs the program; returns its exit code.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        HostOptions options;
+        try
+        {
+            options = CommandLineParser.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            stderr.WriteLine("Velmora: " + e.Message);
+            stderr.WriteLine();
+            stderr.WriteLine(Usage.Text);
+            return ExitCodes.UsageError;
+        }
+        if (options.ShowHelp)
+        {
+            stdout.WriteLine(Usage.Text);
+            return ExitCodes.Success;
+        }
+
+        Script? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            try
+            {
+                script = ScriptParser.ParseFile(scriptPath);
+            }
+            catch (ScriptErrorException e)
+            {
+                stderr.WriteLine($"{Path.GetFileName(scriptPath)}:{e.Line}: {e.Message}");
+                return ExitCodes.UsageError;
+            }
+        }
+
+        DesktopHost? host = null;
+        try
+        {
+            host = new DesktopHost(options, script, stderr);
+            host.Start();
+            return host.Loop();
+        }
+        catch (HostStartException e)
+        {
+            stderr.WriteLine("Velmora: " + e.Message);
+            return e.ExitCode;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The engine already logs and survives errors in game code; this is the host itself failing.
+            host?.Relay.Write($"Velmora stopped by an error: {e}");
+            stderr.WriteLine($"Velmora stopped by an error: {e.GetType().Name}: {e.Message}");
+            return ExitCodes.Failure;
+        }
+        finally
+        {
+            host?.Dispose();
+        }
+    }
+
+    private void Start()
+    {
+        Directories = DataDirectories.Resolve(_options.DataDir);
+        try
+        {
+            Directory.CreateDirectory(Directories.Root);
+            Directory.CreateDirectory(Directories.AppData);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new HostStartException($"the data folder {Directories.Root} cannot be made: {e.Message}", ExitCodes.Failure);
+        }
+
+        var sinks = new List<ILogSink>();
+        try
+        {
+            _logSink = LogFiles.Open(_options.LogPath ?? Directories.DefaultLogFile, keepPrevious: _options.LogPath is null);
+            sinks.Add(_logSink);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new HostStartException($"the log file cannot be written: {e.Message}", ExitCodes.Failure);
+        }
+        if (_options.Verbose) sinks.Add(new ConsoleLogSink());
+
+        var assets = AssetLocator.Find(_options.AssetsDir, AppContext.BaseDirectory, Environment.CurrentDirectory);
+        if (assets is null)
+        {
+            if (_options.AssetsDir is not null) throw new HostStartException($"--assets {_options.AssetsDir}: no such folder", ExitCodes.UsageError);
+            Relay.Write("Assets folder not found (looked above the program and the current folder); running without art and sound");
+        }
+        var art = assets is null ? null : new SvgAssetSource(Path.Combine(assets, "art"), Directories.ArtCache, Relay.Write);
+
+        if (_options.Headless)
+        {
+            _frontEnd = new HeadlessFrontEnd(_options.Width, _options.Height);
+        }
+        else
+        {
+            try
+            {
+                _frontEnd = WindowFrontEnd.Open(_options.Width, _options.Height, Path.Combine(assets ?? ".", "shaders"));
+            }
+            catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or IOException)
+            {
+                throw new HostStartException(e.Message, ExitCodes.Failure);
+            }
+        }
+        _owned.Add(_frontEnd);
+
+        IAudioOutput? audio = null;
+        if (!_options.Headless)
+        {
+            var output = RaylibAudioOutput.TryOpen(Relay.Write);
+            if (output is not null) { _owned.Insert(0, output); audio = output; }
+        }
+        else
+        {
+            Relay.Write("Audio: headless run, the game runs silent");
+        }
+
+        _device = new OverlayRenderDevice(_frontEnd.Device, _overlays, new DeviceOverlayPainter(new ArtTextureCache(art)));
+        var (width, height) = _frontEnd.CanvasSize;
+        IClock clock = _options.FixedDeltaTime is { } dt ? new FixedStepClock(dt)
+            : _options.Headless ? new FixedStepClock(1.0 / 60.0)
+            : new SystemClock();
+        int seed = _options.Seed ?? Environment.TickCount;
+        _world = new Runtime(new RuntimeOptions
+        {
+            Clock = clock,
+            Device = _device,
+            AudioOutput = audio,
+            Assets = art,
+            PreferencesPath = Directories.PreferencesFile,
+            Seed = seed,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            LogSinks = sinks,
+        });
+        _world.Input.platform = _options.Platform;
+        _mainThread.AttachLog(_world.Log);
+        Relay.Attach(_world.Log);
+        _world.Log.Write($"Velmora starting: platform {_options.Platform}, {(_options.Headless ? "headless" : "window")} {width}x{height}, seed {seed}, adverts {_options.Ads}, data {Directories.Root}");
+
+        if (assets is not null)
+        {
+            var bank = Path.Combine(assets, "sound", "bank.json");
+            if (File.Exists(bank)) _world.Sound.LoadBankFile(bank);
+            else _world.Log.Write($"Sound: no sound bank at {bank}");
+        }
+
+        Services = CreateServices();
+        DiagnosticScenes.Register(_world, Services);
+        // The diagnostic scene checks the program itself; the game stays out of it (its persistent
+        // advert orchestrator would otherwise run there too).
+        bool game = _options.Scene != DiagnosticScenes.SceneName && GameEntry.TryRegister(_world, Services);
+        StartScene(game);
+    }
+
+    private GameServices CreateServices()
+    {
+        var log = _world.Log;
+        var toast = new ToastService(log);
+        var stage = new AdvertStage(log);
+        _overlays.Add(stage);
+        _overlays.Add(toast);
+        var links = new SystemWebLinks(new SystemProcessLauncher(), log, dryRun: _script is not null);
+        var http = new DesktopHttpClient();
+        _owned.Add(http);
+        return new GameServices
+        {
+            Ads = new HouseAdvertisingSdk(_options.Ads, _mainThread, stage, () => (_world.Screen.width, _world.Screen.height), log),
+            SecondInterstitials = new HouseInterstitialService(_options.Ads, _mainThread, stage, log),
+            Gallery = new PhotoGalleryWriter(Directories.PicturesRoot, _mainThread, log),
+            ShareSheet = new ClipboardShareSheet(_frontEnd.Clipboard, toast, _mainThread, log),
+            Toast = toast,
+            WebLinks = links,
+            Http = http,
+            Application = new DesktopApplication(_world),
+            RatePrompt = new DesktopRatePrompt(_world.Preferences, links),
+            Display = new DesktopDisplaySettings(_frontEnd.SetTargetFrameRate, log),
+            Promotion = new PromotionSettings(_options.PromoHost, _options.PromoProbe, _options.PromoMarker),
+            PersistentDataPath = Directories.AppData,
+        };
+    }
+
+    private void StartScene(bool gameRegistered)
+    {
+        if (_options.Scene is { } asked)
+        {
+            if (!_world.Scenes.IsRegistered(asked))
+                throw new HostStartException($"--scene {asked}: no such scene; known scenes: {string.Join(", ", _world.Scenes.RegisteredScenes.Order())}", ExitCodes.UsageError);
+            _world.Scenes.LoadSceneNow(asked);
+            return;
+        }
+        // The game opens its own first scene when it registers; otherwise pick one.
+        if (_world.Scenes.ActiveSceneName != EmptySceneName) return;
+        _world.Scenes.LoadSceneNow(gameRegistered && _world.Scenes.IsRegistered(GameEntry.FirstScene) ? GameEntry.FirstScene : DiagnosticScenes.SceneName);
+    }
+
+    /// <summary>The name the engine gives the scene that is active before any is loaded.</summary>
+    private const string EmptySceneName = "(empty)";
+
+    private int Loop()
+    {
+        var aimer = new TargetAimer(_world, () => _frontEnd.PlacementFor(_world.Screen.width, _world.Screen.height));
+        ScriptRunner? runner = _script is null ? null : new ScriptRunner(_script, new ScriptHost(_world, aimer, GameStateReader.FindStateType(GameEntry.GameAssembly), () => _device));
+        using var frames = runner?.Run();
+        while (true)
+        {
+            if (!_frontEnd.PollEvents())
+            {
+                _world.Log.Write("Window closed");
+                return ExitCodes.Success;
+            }
+            // The mouse is mapped through the placement of the frame last shown, before the canvas follows a resize.
+            var shown = _frontEnd.PlacementFor(_world.Screen.width, _world.Screen.height);
+            var (width, height) = _frontEnd.CanvasSize;
+            _world.Screen.Resize(width, height);
+
+            InputFrame input;
+            if (frames is not null)
+            {
+                try
+                {
+                    if (!frames.MoveNext()) return Finish(ExitCodes.Success, "Script finished: every expectation held");
+                }
+                catch (ScriptFailedException e)
+                {
+                    return Finish(ExitCodes.Failure, $"{_script!.Name}:{e.Line}: {e.Message}");
+                }
+                catch (ScriptErrorException e)
+                {
+                    return Finish(ExitCodes.UsageError, $"{_script!.Name}:{e.Line}: {e.Message}");
+                }
+                input = frames.Current;
+            }
+            else
+            {
+                input = _frontEnd.ReadPlayerInput(shown);
+            }
+
+            input = _overlays.Filter(input, _world.Screen.width, _world.Screen.height);
+            _mainThread.Drain();
+            _world.Frame(input);
+            _overlays.Update(_world.Time.unscaledDeltaTime);
+            _device.Present();
+
+            if (_world.QuitRequested)
+            {
+                if (runner is not null && !runner.OnLastCommand)
+                    return Finish(ExitCodes.Failure, $"{_script!.Name}:{runner.CurrentLine}: the game quit before the script ended");
+                _world.Log.Write("Quit");
+                return ExitCodes.Success;
+            }
+        }
+    }
+
+    private int Finish(int code, string message)
+    {
+        _world.Log.Write(message);
+        if (code != ExitCodes.Success) _stderr.WriteLine(message);
+        return code;
+    }
+
+    public void Dispose()
+    {
+        foreach (var d in _owned) d.Dispose();
+        _owned.Clear();
+        // The log closes last, so everything said while shutting down is kept.
+        _logSink?.Dispose();
+        _logSink = null;
+    }
+}

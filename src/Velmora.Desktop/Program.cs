@@ -1,0 +1,3 @@
+using Velmora.Desktop.Hosting;
+
+return DesktopHost.Run(args, Console.Out, Console.Error);

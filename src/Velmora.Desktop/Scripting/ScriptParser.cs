@@ -1,0 +1,196 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+
+namespace Velmora.Desktop.Scripting;
+
+/// <summary>Parses a whole script before anything runs, so a mistake on the last line stops the run before the first frame.</summary>
+public static partial class ScriptParser
+{
+    private const double DefaultRubSeconds = 1.0;
+    private const double DefaultDragSeconds = 0.5;
+    private const double MaxSeconds = 3600;
+
+    public static Script ParseFile(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptErrorException(0, $"cannot read the script: {e.Message}");
+        }
+        return Parse(text, Path.GetFileName(path));
+    }
+
+    public static Script Parse(string text, string name = "script")
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var reader = new ScriptLineReader(i + 1, lines[i].TrimEnd('\r'));
+            if (reader.Count == 0) continue;
+            commands.Add(ParseLine(i + 1, reader));
+        }
+        return new Script(name, commands);
+    }
+
+    private static ScriptCommand ParseLine(int line, ScriptLineReader r)
+    {
+        switch (r[0])
+        {
+            case "wait":
+                r.ExpectCount(2, 2, "wait SECONDS");
+                return new WaitCommand(line, Seconds(r, 1, allowZero: true));
+            case "frames":
+                r.ExpectCount(2, 2, "frames N");
+                if (!int.TryParse(r[1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 0 || n > 1_000_000)
+                    throw r.Error($"\"{r[1]}\" is not a number of frames");
+                return new FramesCommand(line, n);
+            case "tap":
+                r.ExpectCount(2, 2, "tap TARGET");
+                return new TapCommand(line, Target(r, 1));
+            case "click":
+                if (r.Count < 2) throw r.Error("usage: click OPERATION or click OPERATION(ARGUMENT)");
+                return Click(line, r);
+            case "press":
+                r.ExpectCount(2, 2, "press TARGET");
+                return new PressCommand(line, Target(r, 1));
+            case "move":
+                r.ExpectCount(2, 2, "move TARGET");
+                return new MoveCommand(line, Target(r, 1));
+            case "rub":
+                r.ExpectCount(2, 3, "rub TARGET [SECONDS]");
+                return new RubCommand(line, Target(r, 1), r.Count == 3 ? Seconds(r, 2, allowZero: false) : DefaultRubSeconds);
+            case "release":
+                r.ExpectCount(1, 1, "release");
+                return new ReleaseCommand(line);
+            case "drag":
+                r.ExpectCount(3, 4, "drag FROM TO [SECONDS]");
+                return new DragCommand(line, Target(r, 1), Target(r, 2), r.Count == 4 ? Seconds(r, 3, allowZero: false) : DefaultDragSeconds);
+            case "back":
+                r.ExpectCount(1, 1, "back");
+                return new BackCommand(line);
+            case "expect":
+                return Expect(line, r);
+            case "shot":
+                r.ExpectCount(2, 2, "shot FILE.png");
+                if (!r[1].EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw r.Error("shot writes a .png file");
+                return new ShotCommand(line, r[1]);
+            case "dump":
+                r.ExpectCount(2, 2, "dump FILE.json");
+                return new DumpCommand(line, r[1]);
+            default:
+                throw r.Error($"unknown command \"{r[0]}\"");
+        }
+    }
+
+    private static ScriptCommand Expect(int line, ScriptLineReader r)
+    {
+        if (r.Count < 2) throw r.Error("usage: expect scene|active|inactive|state|field|log ...");
+        switch (r[1])
+        {
+            case "scene":
+                r.ExpectCount(3, 3, "expect scene NAME");
+                return new ExpectSceneCommand(line, r[2]);
+            case "active":
+            case "inactive":
+                r.ExpectCount(3, 3, $"expect {r[1]} TARGET");
+                var target = Target(r, 2);
+                if (target.Kind != TargetKind.Object || target.Offset != Vector2.Zero)
+                    throw r.Error($"expect {r[1]} needs an object name or path");
+                return new ExpectActiveCommand(line, target, r[1] == "active");
+            case "state":
+                if (r.Count < 4) throw r.Error("usage: expect state FIELD VALUE");
+                if (!MemberPath().IsMatch(r[2])) throw r.Error($"\"{r[2]}\" is not a field name");
+                return new ExpectStateCommand(line, r[2], r.Rest(3));
+            case "field":
+                if (r.Count < 4) throw r.Error("usage: expect field TYPE.FIELD VALUE");
+                int dot = r[2].IndexOf('.');
+                if (dot <= 0 || dot == r[2].Length - 1 || !MemberPath().IsMatch(r[2][(dot + 1)..]))
+                    throw r.Error($"\"{r[2]}\" is not TYPE.FIELD");
+                return new ExpectFieldCommand(line, r[2][..dot], r[2][(dot + 1)..], r.Rest(3));
+            case "log":
+                if (r.Count < 3) throw r.Error("usage: expect log TEXT");
+                return new ExpectLogCommand(line, r.Rest(2));
+            default:
+                throw r.Error($"unknown expectation \"{r[1]}\"");
+        }
+    }
+
+    private static ClickCommand Click(int line, ScriptLineReader r)
+    {
+        // The argument may hold blanks (a text argument), so the operation is the rest of the line.
+        var text = r.Rest(1);
+        var m = Operation().Match(text);
+        if (!m.Success) throw r.Error($"\"{text}\" is not an operation (Name or Name(argument))");
+        string? arg = m.Groups["arg"].Success ? m.Groups["arg"].Value : null;
+        if (arg is { Length: >= 2 } && arg[0] == '"' && arg[^1] == '"') arg = arg[1..^1];
+        return new ClickCommand(line, m.Groups["name"].Value, arg);
+    }
+
+    private static double Seconds(ScriptLineReader r, int index, bool allowZero)
+    {
+        if (!double.TryParse(r[index], NumberStyles.Float, CultureInfo.InvariantCulture, out double s)
+            || !double.IsFinite(s) || s < 0 || (!allowZero && s == 0) || s > MaxSeconds)
+            throw r.Error($"\"{r[index]}\" is not a number of seconds");
+        return s;
+    }
+
+    /// <summary>Parses a target word: name, "A/B" path, "x,y" world point or "@x,y" window pixel, each with an optional "+dx,dy".</summary>
+    public static ScriptTarget ParseTarget(string text, int line = 0)
+    {
+        if (text.Length == 0) throw new ScriptErrorException(line, "empty target");
+        var offset = Vector2.Zero;
+        var body = text;
+        var off = OffsetSuffix().Match(text);
+        if (off.Success && off.Index > 0)
+        {
+            offset = new Vector2(Number(off.Groups["x"].Value), Number(off.Groups["y"].Value));
+            body = text[..off.Index];
+        }
+        if (body.StartsWith('@'))
+        {
+            var p = Pair().Match(body[1..]);
+            if (!p.Success) throw new ScriptErrorException(line, $"\"{text}\": a window pixel is written @x,y");
+            return new ScriptTarget(TargetKind.WindowPixel, "", new Vector2(Number(p.Groups["x"].Value), Number(p.Groups["y"].Value)), offset, text);
+        }
+        var w = Pair().Match(body);
+        if (w.Success)
+            return new ScriptTarget(TargetKind.WorldPoint, "", new Vector2(Number(w.Groups["x"].Value), Number(w.Groups["y"].Value)), offset, text);
+        if (body.StartsWith('/') || body.EndsWith('/') || body.Contains("//", StringComparison.Ordinal))
+            throw new ScriptErrorException(line, $"\"{text}\" is not an object path");
+        return new ScriptTarget(TargetKind.Object, body, Vector2.Zero, offset, text);
+    }
+
+    private static ScriptTarget Target(ScriptLineReader r, int index)
+    {
+        try
+        {
+            return ParseTarget(r[index]);
+        }
+        catch (ScriptErrorException e)
+        {
+            throw r.Error(e.Message);
+        }
+    }
+
+    private static float Number(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    private const string NumberPattern = @"[-+]?(?:\d+(?:\.\d*)?|\.\d+)(?:[eE][-+]?\d+)?";
+
+    [GeneratedRegex(@"^(?<x>" + NumberPattern + @"),(?<y>" + NumberPattern + @")$")]
+    private static partial Regex Pair();
+
+    [GeneratedRegex(@"\+(?<x>" + NumberPattern + @"),(?<y>" + NumberPattern + @")$")]
+    private static partial Regex OffsetSuffix();
+
+    [GeneratedRegex(@"^(?<name>[A-Za-z_][A-Za-z0-9_]*)(?:\((?<arg>.*)\))?$")]
+    private static partial Regex Operation();
+
+    [GeneratedRegex(@"^[A-Za-z_][A-Za-z0-9_]*(?:\[\d+\])?(?:\.[A-Za-z_][A-Za-z0-9_]*(?:\[\d+\])?)*$")]
+    private static partial Regex MemberPath();
+}
