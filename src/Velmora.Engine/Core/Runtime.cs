@@ -114,7 +114,8 @@ public sealed class Runtime
             _startQueue.Clear();
             foreach (var b in _startBuffer)
             {
-                if (b.started || !b.isActiveAndEnabled) continue;
+                // A script whose object is already on its way out (a duplicate that destroyed itself in Awake) never starts.
+                if (b.started || !b.isActiveAndEnabled || b.pendingDestroy || b.gameObject.pendingDestroy) continue;
                 b.started = true;
                 Safe(b, b.Start);
             }

@@ -118,7 +118,8 @@ public class LifecycleTests
         Assert.False(go.Exists);
         Assert.False(r.Exists);
         Assert.Null(h.Find("Obj", includeInactive: true));
-        Assert.Equal(new[] { "r.OnDisable", "r.OnDestroy" }, r.Events.Skip(3));
+        // Destroyed before its first frame, so it is torn down without ever starting.
+        Assert.Equal(new[] { "r.Awake", "r.OnEnable", "r.OnDisable", "r.OnDestroy" }, r.Events);
     }
 
     [Fact]
@@ -149,6 +150,27 @@ public class LifecycleTests
         h.Load("S", w => new GameObject(w, "Bad").AddComponent<Thrower>());
         h.RunFrames(3);
         Assert.True(h.LogContains("Exception in Thrower on Bad: InvalidOperationException: boom"));
+    }
+
+    [Fact]
+    public void AnObjectThatDestroysItselfInAwakeNeverStarts()
+    {
+        var h = new Harness();
+        SelfDestroyer d = null!;
+        h.Load("S", w => d = new GameObject(w, "Duplicate").AddComponent<SelfDestroyer>());
+        h.RunFrames(2);
+        Assert.Equal(new[] { "Awake", "OnDisable", "OnDestroy" }, d.Seen);
+        Assert.False(d.gameObject.Exists);
+    }
+
+    private sealed class SelfDestroyer : Behaviour
+    {
+        public readonly List<string> Seen = new();
+        protected internal override void Awake() { Seen.Add("Awake"); World.Destroy(gameObject); }
+        protected internal override void Start() => Seen.Add("Start");
+        protected internal override void Update() => Seen.Add("Update");
+        protected internal override void OnDisable() => Seen.Add("OnDisable");
+        protected internal override void OnDestroy() => Seen.Add("OnDestroy");
     }
 
     private sealed class Thrower : Behaviour
