@@ -16,15 +16,15 @@ public sealed class WindowScriptTests
         _output = output;
     }
 
-    /// <summary>xunit 2 cannot skip at run time; a test without a display says why and returns.</summary>
+    /// <summary>Skips the test, with the reason, where no virtual display can be had.</summary>
     private bool NoDisplay()
     {
-        if (_display.Display is not null) return false;
-        _output.WriteLine("SKIPPED: " + _display.Reason);
-        return true;
+        if (_display.Display is null) _output.WriteLine("Skipped: " + _display.Reason);
+        Skip.If(_display.Display is null, _display.Reason);
+        return false;
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_script_that_taps_drags_rubs_expects_and_shoots_runs_in_the_window()
     {
         if (NoDisplay()) return;
@@ -48,7 +48,7 @@ public sealed class WindowScriptTests
         Assert.True(picture.ShareOffBackground() > 0.5);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]
     public void Window_pixels_are_mapped_to_what_is_drawn_there(bool headless)
@@ -66,7 +66,7 @@ public sealed class WindowScriptTests
         Assert.True(r.ExitCode == 0, r.ToString());
     }
 
-    [Fact]
+    [SkippableFact]
     public void Adverts_and_toasts_are_in_the_window_but_not_in_the_games_own_snapshot()
     {
         if (NoDisplay()) return;
@@ -93,7 +93,7 @@ public sealed class WindowScriptTests
         Assert.True(shown.ShareDifferent(snapshot, 0, 300) < 0.02);
     }
 
-    [Fact]
+    [SkippableFact]
     public void Without_a_sound_card_the_game_runs_silent_and_says_so_once()
     {
         if (NoDisplay()) return;
