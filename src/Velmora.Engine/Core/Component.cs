@@ -67,6 +67,8 @@ public abstract class Component
             awoken = true;
             world.Safe(this, Awake);
             if (destroyed) return;
+            // Awake may have hidden its own object or disabled itself.
+            objectActive = gameObject.activeInHierarchy && !pendingDestroyBlocksLife;
         }
         bool shouldLive = objectActive && _enabled && awoken;
         if (shouldLive == _live) return;

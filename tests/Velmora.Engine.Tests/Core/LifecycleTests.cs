@@ -163,6 +163,28 @@ public class LifecycleTests
         Assert.False(d.gameObject.Exists);
     }
 
+    [Fact]
+    public void AnAwakeThatHidesItsOwnObjectLeavesTheScriptDisabled()
+    {
+        var h = new Harness();
+        Hider hider = null!;
+        h.Load("S", w => hider = new GameObject(w, "Popup").AddComponent<Hider>());
+        h.RunFrames(2);
+        Assert.Equal(new[] { "Awake" }, hider.Seen);
+        Assert.False(hider.isActiveAndEnabled);
+        hider.gameObject.SetActive(true);
+        h.Step();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start" }, hider.Seen);
+    }
+
+    private sealed class Hider : Behaviour
+    {
+        public readonly List<string> Seen = new();
+        protected internal override void Awake() { Seen.Add("Awake"); gameObject.SetActive(false); }
+        protected internal override void OnEnable() => Seen.Add("OnEnable");
+        protected internal override void Start() => Seen.Add("Start");
+    }
+
     private sealed class SelfDestroyer : Behaviour
     {
         public readonly List<string> Seen = new();

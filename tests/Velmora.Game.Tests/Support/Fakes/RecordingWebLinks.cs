@@ -1,0 +1,14 @@
+using Velmora.Game.Platform;
+
+namespace Velmora.Game.Tests;
+
+public sealed class RecordingWebLinks : IWebLinks
+{
+    public List<string> Opened { get; } = new();
+
+    public bool OpenUrl(string url)
+    {
+        Opened.Add(url);
+        return true;
+    }
+}
