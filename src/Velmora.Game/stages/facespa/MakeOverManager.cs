@@ -251,7 +251,8 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
         Enable_Pimple_BlackHeads();
         SpriteFade.SetAlpha(layer, 1f);
         SetActive(effect, true);
-        // Both layers answer to the same brush tag: while one mask is being put on, the other keeps its paint but takes none.
+        // Both layers answer to the same brush tag: while one mask is being put on, the other keeps its paint but
+        // takes none. It is switched back on when the tool lands, or a mask painted earlier could not be washed off.
         SetIconCollider(otherLayer, false);
         StartPainting(painter);
     }
@@ -411,6 +412,8 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
             SetSprite(greenMask_Panel, greenMaskPanel_Normal);
             SetActive(greenMask_Panel, true);
             SetIconCollider(greenMask_Panel, true);
+            // The blue layer was kept out of the green brush's way; its paint can be washed again.
+            SetIconCollider(blueMask, true);
         }
         else if (placed == blueMask_Scene)
         {
@@ -419,6 +422,7 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
             SetSprite(blueMask_Panel, blueMaskPanel_Normal);
             SetActive(blueMask_Panel, true);
             SetIconCollider(blueMask_Panel, true);
+            SetIconCollider(greenMask, true);
         }
         else if (placed.name == FaceSpaNames.SteamPanel)
         {
@@ -537,15 +541,23 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
             if (bubble.gameObject.GetComponent<CircleCollider2D>() is { } circle) circle.enabled = on;
     }
 
-    /// <summary>Pimples and blackheads that have not been removed come back into view.</summary>
+    /// <summary>Pimples and blackheads that have not been removed come back into view, fully, within a tenth of a second.</summary>
     public void Enable_Pimple_BlackHeads()
     {
         foreach (var pimple in pimples)
-            if (pimple is not null && pimple.Exists && pimple.GetComponent<PimpleBehaviour>() is { isPimpleRemoved_Permanent: false })
-                StartSequence(FadeTo(1f, FadeInSeconds, pimple));
+            if (pimple is not null && pimple.Exists && pimple.GetComponent<PimpleBehaviour>() is { isPimpleRemoved_Permanent: false } p)
+                StartSequence(FadeBackIn(pimple, () => p.isPimpleRemoved_Permanent));
         foreach (var blackHead in blackHeads)
-            if (blackHead is not null && blackHead.Exists && blackHead.GetComponent<BlackHeadBehaviour>() is { isBlackHeadRemoved_Permanent: false })
-                StartSequence(FadeTo(1f, FadeInSeconds, blackHead));
+            if (blackHead is not null && blackHead.Exists && blackHead.GetComponent<BlackHeadBehaviour>() is { isBlackHeadRemoved_Permanent: false } b)
+                StartSequence(FadeBackIn(blackHead, () => b.isBlackHeadRemoved_Permanent));
+    }
+
+    private IEnumerator FadeBackIn(GameObject blemish, Func<bool> removedMeanwhile)
+    {
+        yield return FadeTo(1f, FadeInSeconds, blemish);
+        // The fade stops one step short of its end, which would leave the blemish see-through; one removed
+        // while it faded in stays gone.
+        if (!removedMeanwhile()) SpriteFade.SetAlpha(blemish, 1f);
     }
 
     public IEnumerator FadeTo(float aValue, float aTime, GameObject fadeImage) =>

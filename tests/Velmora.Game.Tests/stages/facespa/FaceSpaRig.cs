@@ -108,23 +108,59 @@ internal sealed class FaceSpaRig
 
     public GameObject[] Bubbles => [.. Spa.foamParent!.transform.Children.Select(t => t.gameObject)];
 
-    /// <summary>Soaps the given bubbles one by one, lifts and lets the soap land.</summary>
+    /// <summary>
+    /// Soaps the given bubbles one by one, then brings the soap back over its icon before lifting, so that
+    /// its flight home lathers nothing on the way, and lets the bubbles grow.
+    /// </summary>
     public void Foam(params int[] bubbles)
     {
         Pick(FaceSpaNames.SoapPanel);
         var soap = WorkingCollider(Spa.soap_Scene!);
         foreach (int b in bubbles) Aim(soap, Bubbles[b].transform.position);
-        Lift();
+        PutBack(FaceSpaNames.SoapPanel);
         // The bubbles grow for half a second before the shower can wash them.
         Game.RunSeconds(0.6);
     }
 
+    /// <summary>Brings the finger back over the tool's icon and lifts there, so the flight home is too short to touch anything.</summary>
+    public void PutBack(string icon)
+    {
+        MoveFinger(Get(icon).transform.position);
+        Game.RunFrames(TouchFrames);
+        Lift();
+    }
+
+    /// <summary>The bubbles that have really been lathered (grown or growing), by index.</summary>
+    public int[] Foamed => [.. Bubbles.Select((b, i) => (b, i)).Where(x => x.b.transform.localScale.X > 0f).Select(x => x.i)];
+
+    /// <summary>The shower's water, the collider the bubbles, the mask layers and the eye spots react to.</summary>
+    public Collider2D Water => WorkingCollider(Spa.shower_Scene!);
+
+    /// <summary>Moves the held tool onto <paramref name="target"/> and runs frame by frame until <paramref name="done"/> holds (at most <paramref name="maxFrames"/>).</summary>
+    public bool AimUntil(Collider2D working, Vector3 target, Func<bool> done, int maxFrames = 10)
+    {
+        Aim(working, target, frames: 0);
+        for (int i = 0; i < maxFrames && !done(); i++) Game.RunFrames(1);
+        return done();
+    }
+
+    /// <summary>The mask tool's brush head, the solid collider that lays the paint.</summary>
+    public static Collider2D MaskBrush(GameObject tool) => tool.transform.Find("Brush")!.gameObject.GetComponent<Collider2D>()!;
+
+    public static float Alpha(GameObject obj) => obj.GetComponent<SpriteRenderer>()!.color.a;
+
+    public static bool ColliderOn(GameObject obj) => obj.GetComponent<PolygonCollider2D>()!.enabled;
+
     /// <summary>Drags a face mask's brush over the face at a few points (the paint goes on per physics step of contact).</summary>
-    public void PaintMask(string icon, GameObject tool)
+    public void PaintMask(string icon, GameObject tool) =>
+        PaintMask(icon, tool, FaceBuilder.Forehead, FaceBuilder.LeftCheek, FaceBuilder.RightCheek);
+
+    /// <summary>Picks a face mask, rubs its brush over the given spots and puts it back over its icon.</summary>
+    public void PaintMask(string icon, GameObject tool, params Vector3[] spots)
     {
         Pick(icon);
-        var brush = tool.transform.Find("Brush")!.gameObject.GetComponent<Collider2D>()!;
-        foreach (var spot in new[] { FaceBuilder.Forehead, FaceBuilder.LeftCheek, FaceBuilder.RightCheek }) Aim(brush, spot, 4);
-        Lift();
+        var brush = MaskBrush(tool);
+        foreach (var spot in spots) Aim(brush, spot, 4);
+        PutBack(icon);
     }
 }
