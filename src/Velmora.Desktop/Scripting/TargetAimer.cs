@@ -6,8 +6,9 @@ namespace Velmora.Desktop.Scripting;
 
 /// <summary>
 /// Turns script targets into screen pixels (origin lower-left). An object is aimed at the centre of its
-/// UI rectangle, else of its colliders' bounds, else at its position; world points go through the main
-/// camera (or the reference camera when a scene has none); window pixels through the window's placement.
+/// UI rectangle when it lies under a canvas, else of its colliders' bounds, else of its rectangle, else
+/// at its position; world points go through the main camera (or the reference camera when a scene has
+/// none); window pixels through the window's placement.
 /// </summary>
 public sealed class TargetAimer
 {
@@ -98,7 +99,10 @@ public sealed class TargetAimer
 
     private Rect ObjectBounds(GameObject go, int line)
     {
-        if (go.transform is RectTransform rt && UiScreenRect(rt) is { } ui) return ui;
+        var rt = go.transform as RectTransform;
+        // A rect transform outside any canvas is a scene object sized by its rectangle (a painted layer, say);
+        // what a finger aims at there is the collider it touches, not the rectangle.
+        if (rt is not null && RootCanvas(rt) is not null && UiScreenRect(rt) is { } ui) return ui;
         Rect? union = null;
         foreach (var collider in go.GetComponents<Collider2D>())
         {
@@ -113,16 +117,23 @@ public sealed class TargetAimer
             return Rect.MinMax(Math.Min(a.X, c.X), Math.Min(a.Y, c.Y), Math.Max(a.X, c.X), Math.Max(a.Y, c.Y));
         }
         _ = line;
+        if (rt is not null && UiScreenRect(rt) is { } rect) return rect;
         return PointArea(WorldToScreen(go.transform.position));
+    }
+
+    private static Canvas? RootCanvas(RectTransform rt)
+    {
+        Canvas? root = null;
+        for (Transform? t = rt; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() is { } c) root = c;
+        return root;
     }
 
     /// <summary>The screen rectangle of a UI element: its world corners are screen pixels under a screen-space canvas.</summary>
     private Rect? UiScreenRect(RectTransform rt)
     {
         rt.GetWorldCorners(_corners);
-        Canvas? root = null;
-        for (Transform? t = rt; t is not null; t = t.parent)
-            if (t.gameObject.GetComponent<Canvas>() is { } c) root = c;
+        var root = RootCanvas(rt);
         bool onScreen = root is { renderMode: RenderMode.ScreenSpaceOverlay };
         var view = root?.worldCamera;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
