@@ -1,3 +1,12 @@
 using BenchmarkDotNet.Running;
+using Velmora.Bench.Scenes;
+
+// "--quick" is a smoke run: every case once, one process each, no statistics (BenchmarkDotNet's dry job).
+// Everything else goes to BenchmarkDotNet's own command line (--filter, --job short, --list flat, ...).
+if (args.Contains("--quick")) args = [.. args.Where(a => a != "--quick"), "--job", "dry"];
+
+// Reports go under bench/ wherever the command is run from, not into the caller's folder.
+if (!args.Contains("--artifacts"))
+    args = [.. args, "--artifacts", Path.Combine(RepositoryAssets.Root, "bench", "BenchmarkDotNet.Artifacts")];
 
 BenchmarkSwitcher.FromAssembly(typeof(Velmora.Bench.FrameLoopBench).Assembly).Run(args);

@@ -1,0 +1,90 @@
+using Velmora.Engine;
+using Velmora.Engine.Testing;
+using Velmora.Game;
+using Velmora.Game.Platform;
+
+namespace Velmora.Bench.Scenes;
+
+/// <summary>
+/// The real game on a headless engine, opened in one scene and warmed up: the CPU device, flat art of the
+/// real sizes, silent sound with the real sound bank, and device services that do nothing. What a benchmark
+/// then times is one steady frame of that scene.
+/// </summary>
+public sealed class GameSceneRun
+{
+    /// <summary>Two seconds at 60 fps: opening animations and scrolls are over, the scene is in its steady loop.</summary>
+    public const int WarmUpFrames = 120;
+
+    /// <summary>A level code the loading scene does not know, so it stays the loading scene instead of moving on.</summary>
+    public const int UnknownLevel = -1;
+
+    private GameSceneRun(Harness harness, CpuRenderDevice device)
+    {
+        Harness = harness;
+        Device = device;
+    }
+
+    public Harness Harness { get; }
+    public Runtime World => Harness.World;
+    public CpuRenderDevice Device { get; }
+    public string SceneName { get; private set; } = "";
+
+    /// <summary>Registers the game on a fresh run of the given screen size, opens <paramref name="sceneName"/> and warms it up.</summary>
+    public static GameSceneRun Open(string sceneName, int screenWidth = 540, int screenHeight = 960)
+    {
+        // Each benchmark case runs in a process of its own, but a fresh game state keeps in-process runs honest too.
+        Utilities.ResetForNewRun();
+        AdmobBanner.Instance = null;
+
+        var device = new CpuRenderDevice();
+        var harness = new Harness(new HarnessOptions
+        {
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
+            Device = device,
+            Assets = new SolidArtSource(RepositoryAssets.Art),
+            AudioOutput = new SilentAudioOutput(),
+            // A script error in every frame would be timed as if it were the scene; fail instead.
+            RethrowExceptions = true,
+        });
+        var run = new GameSceneRun(harness, device);
+        if (!run.World.Sound.LoadBankFile(RepositoryAssets.SoundBank))
+            throw new InvalidOperationException($"The sound bank {RepositoryAssets.SoundBank} could not be loaded.");
+
+        VelmoraGame.Register(run.World, CreateServices());
+        if (sceneName == SceneNames.LoadingScreen) Utilities.WhichLevel = UnknownLevel;
+        // The game opens on the main menu; any other scene is entered from there, as the player would.
+        if (sceneName != SceneNames.MainScreen)
+        {
+            harness.Step();
+            harness.Load(sceneName);
+        }
+        run.SceneName = sceneName;
+        harness.RunFrames(WarmUpFrames);
+        run.EnsureStillInScene();
+        return run;
+    }
+
+    /// <summary>Fails when the scene has moved on by itself, which would make the figures those of another scene.</summary>
+    public void EnsureStillInScene()
+    {
+        if (World.Scenes.ActiveSceneName != SceneName)
+            throw new InvalidOperationException($"The benchmark left {SceneName} for {World.Scenes.ActiveSceneName}; its figures would not be {SceneName}'s.");
+    }
+
+    private static GameServices CreateServices() => new()
+    {
+        Ads = new UnfilledAds(),
+        SecondInterstitials = new NeverReadyInterstitials(),
+        Gallery = new DiscardingGallery(),
+        ShareSheet = new SilentShareSheet(),
+        Toast = new SilentToast(),
+        WebLinks = new ClosedWebLinks(),
+        Http = new OfflineHttp(),
+        Application = new StayingApplication(),
+        RatePrompt = new UnratedPrompt(),
+        Display = new PlainDisplaySettings(),
+        Promotion = new PromotionSettings("http://promotion.invalid", "http://probe.invalid/", "velmora-bench"),
+        PersistentDataPath = Path.Combine(Path.GetTempPath(), "velmora-bench"),
+    };
+}
