@@ -243,10 +243,14 @@ public sealed class SceneRoadTests
     {
         var game = new GameHarness();
         Utilities.WhichCharacter = doll;
-        var expected = game.World.Resources.LoadSprite(StageArt.BodyPaths[doll - 1]);
+        var body = game.World.Resources.LoadSprite(StageArt.BodyPaths[doll - 1]);
+        // The face spa works on the face, so it shows the chosen doll's face close-up where the others show her body.
+        var closeUp = game.World.Resources.LoadSprite(FaceSpaArt.Face(doll));
+        Assert.NotSame(body, closeUp);
         foreach (var stage in SceneNames.Stages)
         {
             game.Open(stage);
+            var expected = stage == SceneNames.MakeOver ? closeUp : body;
             var bodies = game.World.Scenes.FindAll<SpriteRenderer>().Where(r => r.gameObject.name.StartsWith("CharacterBody", StringComparison.Ordinal)).ToList();
             Assert.NotEmpty(bodies);
             Assert.All(bodies, b => Assert.Same(expected, b.sprite));

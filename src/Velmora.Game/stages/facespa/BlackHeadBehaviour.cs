@@ -54,5 +54,14 @@ public sealed class BlackHeadBehaviour : Behaviour
         isNoseBlackHeadInPanel = true;
     }
 
-    public IEnumerator FadeTo(float aValue, float aTime) => SpriteFade.Run(GetComponent<SpriteRenderer>(), aValue, aTime, Time);
+    /// <summary>
+    /// Fades the blackhead and ends on the target itself: the fade stops one step short of it, which would
+    /// leave a removed blackhead on the nose as a faint smudge for the rest of the visit.
+    /// </summary>
+    public IEnumerator FadeTo(float aValue, float aTime)
+    {
+        var sprite = GetComponent<SpriteRenderer>();
+        yield return SpriteFade.Run(sprite, aValue, aTime, Time);
+        if (sprite is not null && sprite.Exists) sprite.color = Color.WhiteAlpha(aValue);
+    }
 }
