@@ -85,6 +85,7 @@ def all_docs():
     docs["dolls/body/NamePlate"] = nameplate.doc()
     docs["dolls/face/Dirt"] = face_rig.dirt_doc()
     docs["dolls/face/DullSkin"] = face_rig.dull_skin_doc()
+    docs["dolls/face/DullLids"] = face_rig.dull_lids_doc()
     docs.update(styled.all_docs())
     docs.update(backdrops.all_docs())
     return docs

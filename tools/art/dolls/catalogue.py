@@ -87,6 +87,8 @@ def rows(docs):
                            "the face outline (fits all three faces).")
     add("dolls/face/DullSkin", "Faint grey veil over the face skin only (below the hairline, eyes and lips left "
                                "clear); one shape for all three faces.")
+    add("dolls/face/DullLids", "The `DullSkin` veil over the two eye holes only, shown with it while the eyes are shut "
+                               "so that the closed lids take the same dull tint; one shape for all three faces.")
     add("backdrops/FaceSpa", "Spa room: mint tiles, window with bamboo blind, shelves with rolled towels, "
                              "bottles and a candle, towel stack, candles and pebbles, plants, hanging fern.")
     add("backdrops/HairSpa", "Salon: lilac panelled wall, big bulb-lit mirror over a counter with bottles and a "

@@ -202,6 +202,16 @@ def dull_skin_doc():
     return doc
 
 
+def dull_lids_doc():
+    """The dull veil where DullSkin leaves the eyes bare, for while they are shut: closed lids under it match the skin."""
+    doc = Doc(W, H)
+    d = smooth(_eye_hole(True)) + smooth(_eye_hole(False))
+    veil = doc.rad([(0, "#8E8A90", 0.20), (0.7, "#7E7880", 0.25), (1, "#6E6670", 0.30)], cx=540, cy=640, r=520,
+                   user=True)
+    doc.add(path(d, fill=veil))
+    return doc
+
+
 def dirt_doc():
     """Greyish-brown smudges on forehead, cheeks, nose and chin."""
     doc = Doc(W, H)

@@ -101,9 +101,13 @@ def blackhead_cluster(doc):
 
 
 def brow_hair(color):
+    """A stray hair, root on the left: drawn darker than the doll's brows and wide enough to read on the skin
+    at a glance, with a faint light edge so the darkest one still stands off dark skin."""
     def build(doc):
-        return [path(taper([(4, 7.2), (14, 5.4), (26, 3.8), (37, 3.2)], 3.6, 0.4, 2.6), fill=color),
-                circ(4.2, 7.2, 2.1, fill=mix(color, INK, 0.3))]
+        spine = [(5, 9.4), (17, 7.4), (31, 5.6), (44, 4.8)]
+        return [path(taper(spine, 7.2, 2.4, 5.6), fill="#FFF4EC", opacity=0.35),
+                path(taper(spine, 5.4, 0.8, 3.8), fill=color),
+                circ(5.2, 9.4, 2.9, fill=mix(color, INK, 0.35))]
     return build
 
 
@@ -188,13 +192,13 @@ BITS = [
         ("facespa/blemish/Blackhead", (24, 24), blackhead, "Single blackhead dot", "blackHeads[] (BlackHeadBehaviour)"),
         ("facespa/blemish/BlackheadCluster", (80, 80), blackhead_cluster, "Cluster of blackheads for the nose",
          "\"NoseBlackHead\" (centre it on the nose, about (540, 715))"),
-        ("facespa/blemish/EyebrowHair", (40, 10), brow_hair("#5A3A2A"),
+        ("facespa/blemish/EyebrowHair", (48, 14), brow_hair("#4A2E22"),
          "Stray brow hair, root on the left (neutral brown)", "eyebrow hairs (EyebrowBehaviour)"),
-        ("facespa/blemish/EyebrowHair1", (40, 10), brow_hair("#B98840"), "Stray brow hair in Sofia's brow colour",
+        ("facespa/blemish/EyebrowHair1", (48, 14), brow_hair("#7A5328"), "Stray brow hair, a shade darker than Sofia's brows",
          "eyebrow hairs, doll 1"),
-        ("facespa/blemish/EyebrowHair2", (40, 10), brow_hair("#21161F"), "Stray brow hair in Amma's brow colour",
+        ("facespa/blemish/EyebrowHair2", (48, 14), brow_hair("#1A1118"), "Stray brow hair, a shade darker than Amma's brows",
          "eyebrow hairs, doll 2"),
-        ("facespa/blemish/EyebrowHair3", (40, 10), brow_hair("#7C3422"), "Stray brow hair in Lora's brow colour",
+        ("facespa/blemish/EyebrowHair3", (48, 14), brow_hair("#5C2416"), "Stray brow hair, a shade darker than Lora's brows",
          "eyebrow hairs, doll 3"),
         ("facespa/blemish/CheekDirt", (220, 180), cheek_dirt, "Grime patch for one cheek",
          "dirtOnLeft / dirtOnRight (centre on (330, 780) / (750, 780))"),

@@ -11,6 +11,9 @@ namespace Velmora.Game;
 public sealed class EyeMaskBehaviour : Behaviour
 {
     public const int LaidOrder = 7;
+
+    /// <summary>A washed-off slice falls behind the tool strip, not across it.</summary>
+    public const int FallingOrder = FaceSpaLayout.StripBackground - 1;
     public const float RemoveSeconds = 1f;
 
     /// <summary>World units per second a washed-off slice falls.</summary>
@@ -78,6 +81,7 @@ public sealed class EyeMaskBehaviour : Behaviour
         var slice = laidMask is not null && laidMask.Exists ? laidMask : ownSlice;
         laidMask = null;
         if (slice is null) return;
+        if (slice.GetComponent<SpriteRenderer>() is { } look) look.sortingOrder = FallingOrder;
         StartSequence(FadeTo(0f, RemoveSeconds, slice));
         startFall = true;
     }
@@ -97,6 +101,8 @@ public sealed class EyeMaskBehaviour : Behaviour
         startFall = false;
         if (MakeOverManager.Instance is not { } controller) yield break;
         if (collision.Exists) collision.transform.position = controller.soapSceneOrigin;
+        // Back in the strip it is a tool again, drawn over everything when next picked.
+        if (collision.GetComponent<SpriteRenderer>() is { } look) look.sortingOrder = FaceSpaLayout.DraggedTool;
         var icon = collision == controller.eyeMaskLeft_Scene ? controller.eyeMaskLeft_Panel : controller.eyeMaskRight_Panel;
         SpriteFade.SetAlpha(icon, 1f);
         MakeOverManager.SetIconCollider(icon, true);

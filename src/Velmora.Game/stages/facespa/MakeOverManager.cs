@@ -79,6 +79,15 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
     public ParticleSystem? taskComplete;
     public GameObject?[] hint = new GameObject?[12];
 
+    /// <summary>
+    /// For each hint ring, whether its spot needs no more work: a done spot loses its ring and the hand moves
+    /// on to a spot still to do. Rings not listed point at their spot for as long as the tool is out.
+    /// </summary>
+    internal readonly Dictionary<GameObject, Func<bool>> hintSpotDone = [];
+
+    /// <summary>Patches of the dull veils over the lids, shown only while the eyes are shut (the veils leave open eyes bare).</summary>
+    internal GameObject?[] closedLidVeils = [];
+
     /// <summary>The strip's next button; a finished task makes it pulse.</summary>
     public GameObject? buttonNext;
 
@@ -126,6 +135,12 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
         if (IsReleased) Release();
         if (isDragging && Input.touchCount == 1 && selectedObject is not null) Drag();
         CloseSavePopupOnBack();
+    }
+
+    protected override void LateUpdate()
+    {
+        KeepHintOnWhatIsLeft();
+        VeilClosedLids();
     }
 
     // ---- picking
@@ -568,9 +583,93 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
         foreach (var h in hint) SetActive(h, false);
     }
 
+    /// <summary>One hint at a time: the one for the tool just picked.</summary>
     private void ShowHint(int index)
     {
-        if (index >= 0 && index < hint.Length) SetActive(hint[index], true);
+        DisableHint();
+        if (index < 0 || index >= hint.Length || hint[index] is not { } shown || !shown.Exists) return;
+        shown.SetActive(true);
+        foreach (var child in shown.transform.Children)
+            if (child.gameObject.name is HintRing or HintHandAnchor) child.gameObject.SetActive(true);
+        KeepHintOnWhatIsLeft();
+    }
+
+    internal const string HintRing = "Ring";
+    internal const string HintHandAnchor = "HandAnchor";
+
+    /// <summary>The pointing hand's fingertip stops this far below-right of its spot, so the ring it points at stays in view.</summary>
+    internal static readonly Vector3 HintHandGap = new(0.1f, -0.45f, 0f);
+
+    /// <summary>Within this distance of the finger or the tool the hand is gone; it is back in full this much further out.</summary>
+    internal const float HintHandClear = 1.4f, HintHandFadeSpan = 1.2f;
+
+    private GameObject? ShownHint()
+    {
+        foreach (var h in hint)
+            if (h is not null && h.Exists && h.activeSelf) return h;
+        return null;
+    }
+
+    /// <summary>
+    /// A hint is for the tool in the finger: it goes once the tool is put down (on the face or back in the
+    /// strip), its rings leave spots that are done, its hand points at a spot still to do and makes way for the tool.
+    /// </summary>
+    private void KeepHintOnWhatIsLeft()
+    {
+        var shown = ShownHint();
+        if (shown is null) return;
+        if (!isDragging || selectedObject is null)
+        {
+            DisableHint();
+            return;
+        }
+
+        Transform? anchor = null;
+        GameObject? nextSpot = null;
+        foreach (var child in shown.transform.Children)
+        {
+            var part = child.gameObject;
+            if (part.name == HintHandAnchor) anchor = child;
+            if (part.name != HintRing) continue;
+            bool toDo = !hintSpotDone.TryGetValue(part, out var done) || !done();
+            if (part.activeSelf != toDo) part.SetActive(toDo);
+            if (toDo) nextSpot ??= part;
+        }
+        if (anchor is null) return;
+        if (nextSpot is null)
+        {
+            if (anchor.gameObject.activeSelf) anchor.gameObject.SetActive(false);
+            return;
+        }
+        anchor.position = nextSpot.transform.position + HintHandGap;
+        FadeHintHandNearTool(anchor);
+    }
+
+    private void FadeHintHandNearTool(Transform anchor)
+    {
+        var camera = Camera.main;
+        if (camera is null || anchor.childCount == 0) return;
+        var hand = anchor.GetChild(0);
+        var at = hand.position;
+        var finger = camera.ScreenToWorldPoint(new Vector3(Input.mousePosition, screenPosition.Z));
+        float near = Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(finger.X, finger.Y));
+        if (selectedObject?.GetComponent<SpriteRenderer>() is { } tool)
+        {
+            var centre = tool.bounds.center;
+            near = MathF.Min(near, Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(centre.X, centre.Y)));
+        }
+        SpriteFade.SetAlpha(hand.gameObject, Math.Clamp((near - HintHandClear) / HintHandFadeSpan, 0f, 1f));
+    }
+
+    private SpriteRenderer? _eyes;
+
+    private void VeilClosedLids()
+    {
+        if (closedLidVeils.Length == 0) return;
+        if (_eyes is null || !_eyes.Exists) _eyes = eyeBlinkAnimator?.GetComponent<SpriteRenderer>();
+        bool shut = _eyes is not null && _eyes.sprite is not null;
+        foreach (var veil in closedLidVeils)
+            if (veil is not null && veil.Exists && veil.activeSelf != shut) veil.SetActive(shut);
     }
 
     /// <summary>Closes the face spa once the last task is done: back to the level map through the loading scene.</summary>
@@ -594,9 +693,15 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
         if (eyeBlinkAnimator.GetComponent<SpriteRenderer>() is { } eyes) eyes.sprite = eyeClose;
     }
 
+    /// <summary>
+    /// Opens the eyes and starts the blink cycle afresh. The animator would go on from wherever it was held,
+    /// and a cycle held just short of its blink shuts the eyes again a moment after they open.
+    /// </summary>
     public void ResumeBlinking()
     {
-        if (eyeBlinkAnimator is not null && eyeBlinkAnimator.Exists) eyeBlinkAnimator.enabled = true;
+        if (eyeBlinkAnimator is null || !eyeBlinkAnimator.Exists || eyeBlinkAnimator.enabled) return;
+        eyeBlinkAnimator.enabled = true;
+        if (eyeBlinkAnimator.currentClip is { } cycle) eyeBlinkAnimator.Play(cycle.name);
     }
 
     // ---- the snapshot's controls

@@ -23,6 +23,15 @@ public sealed class MaskBehaviour : Behaviour
     /// <summary>True once paint has gone on since the last wash.</summary>
     public bool HasPaint => IsMaskApplied;
 
+    /// <summary>
+    /// Ellipses (world centre x, y and half-widths x, y) where the brush lays no blob: the eyes and the lips,
+    /// sized so that a blob beside them does not reach in.
+    /// </summary>
+    public Vector4[] bareAreas = [];
+
+    /// <summary>The blobs this layer laid, faded together with it when it is washed.</summary>
+    private readonly List<SpriteRenderer> _blobs = [];
+
     protected override void Start()
     {
         if (GetComponent<PolygonCollider2D>() is { } own) own.enabled = true;
@@ -36,7 +45,20 @@ public sealed class MaskBehaviour : Behaviour
         var controller = MakeOverManager.Instance;
         if (maskPrefab is null || controller?.maskParent is not { } parent || !parent.Exists) return;
         var point = collision.GetContact(0).point;
-        World.Instantiate(maskPrefab, new Vector3(point.X, point.Y, 0f), parent.transform);
+        if (IsBare(point)) return;
+        var blob = World.Instantiate(maskPrefab, new Vector3(point.X, point.Y, 0f), parent.transform);
+        _blobs.RemoveAll(b => !b.Exists);
+        if (blob.GetComponent<SpriteRenderer>() is { } look) _blobs.Add(look);
+    }
+
+    public bool IsBare(Vector2 point)
+    {
+        foreach (var area in bareAreas)
+        {
+            float dx = (point.X - area.X) / area.Z, dy = (point.Y - area.Y) / area.W;
+            if (dx * dx + dy * dy <= 1f) return true;
+        }
+        return false;
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -65,10 +87,16 @@ public sealed class MaskBehaviour : Behaviour
             float alpha = a0 + (aValue - a0) * t;
             if (alpha < 0.5f) MakeOverManager.Instance?.Enable_Pimple_BlackHeads();
             if (sprite is not null) sprite.color = Color.WhiteAlpha(alpha);
+            FadeBlobs(alpha);
             yield return null;
             t += Time.deltaTime / aTime;
             if (t >= 1f) break;
         }
+
+        // Washed off: what is left of the blobs goes with the layer, also on a wash that reports nothing.
+        foreach (var blob in _blobs)
+            if (blob.Exists) World.Destroy(blob.gameObject);
+        _blobs.Clear();
 
         if (MakeOverManager.Instance is not { } controller) yield break;
         if (gameObject.name == FaceSpaNames.GreenMask && !controller.isMaskTaskCompleted)
@@ -93,6 +121,12 @@ public sealed class MaskBehaviour : Behaviour
         }
     }
 
+    private void FadeBlobs(float alpha)
+    {
+        foreach (var blob in _blobs)
+            if (blob.Exists) blob.color = blob.color.WithAlpha(alpha);
+    }
+
     /// <summary>An eye mask taken off by the wash: it stays while the wash runs, then goes back to its icon.</summary>
     public IEnumerator DropEyeMask(GameObject? eyeMask)
     {
@@ -103,7 +137,11 @@ public sealed class MaskBehaviour : Behaviour
             t += Time.deltaTime / EyeMaskDropSeconds;
         }
         if (MakeOverManager.Instance is not { } controller) yield break;
-        if (eyeMask is not null && eyeMask.Exists) eyeMask.transform.position = controller.soapSceneOrigin;
+        if (eyeMask is not null && eyeMask.Exists)
+        {
+            eyeMask.transform.position = controller.soapSceneOrigin;
+            if (eyeMask.GetComponent<SpriteRenderer>() is { } look) look.sortingOrder = FaceSpaLayout.DraggedTool;
+        }
         controller.RightEyeMaskApplied = false;
         controller.LeftEyeMaskApplied = false;
         foreach (var icon in new[] { controller.eyeMaskLeft_Panel, controller.eyeMaskRight_Panel })

@@ -59,8 +59,27 @@ internal static class MaskRigBuilder
         renderer.sortingOrder = order;
         renderer.sharedMaterial = new Material(Shaders.MaskedSprite) { name = layerName };
         FaceSpaParts.Outline(layer, FaceBuilder.SkinOutline, trigger: false);
-        layer.AddComponent<MaskBehaviour>().maskPrefab = blob;
+        var mask = layer.AddComponent<MaskBehaviour>();
+        mask.maskPrefab = blob;
+        mask.bareAreas = BareAreas;
         return (effect, layer);
+    }
+
+    /// <summary>
+    /// The layers' art leaves a bay round each brow and eye and a hole at the lips; blobs keep out of them
+    /// by about half a blob, so none overlaps the eyes or the mouth.
+    /// </summary>
+    private static readonly Vector4[] BareAreas =
+    [
+        Bare(396f, 540f, 1.55f, 1.5f),
+        Bare(684f, 540f, 1.55f, 1.5f),
+        Bare(540f, 902f, 1.3f, 0.95f),
+    ];
+
+    private static Vector4 Bare(float x, float y, float halfWidth, float halfHeight)
+    {
+        var at = Face(x, y);
+        return new Vector4(at.X, at.Y, halfWidth, halfHeight);
     }
 
     private static GameObject Blob(Runtime world, Transform templates, string name, string[] looks)

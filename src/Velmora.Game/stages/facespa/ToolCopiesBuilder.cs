@@ -14,7 +14,7 @@ internal static class ToolCopiesBuilder
     /// <summary>The mask tools' brush tips, for the painting holders.</summary>
     public sealed record MaskTips(GameObject Green, GameObject Blue);
 
-    public static MaskTips Build(Runtime world, MakeOverManager controller, Transform objects)
+    public static MaskTips Build(Runtime world, MakeOverManager controller, Transform objects, FaceBuilder.Parts face)
     {
         controller.soapSceneOrigin = SoapSceneOrigin;
         controller.showerSceneOrigin = ShowerSceneOrigin;
@@ -52,7 +52,7 @@ internal static class ToolCopiesBuilder
         FaceSpaParts.Circle(right, 0.5f);
         controller.eyeMaskRight_Scene = right;
 
-        controller.hint = BuildHints(world, objects);
+        controller.hint = BuildHints(world, controller, objects, face);
         return tips;
     }
 
@@ -101,43 +101,96 @@ internal static class ToolCopiesBuilder
         return point;
     }
 
-    /// <summary>The twelve hints, in the controller's order: a pointing hand over where the tool works, with rings on the spots.</summary>
-    private static GameObject?[] BuildHints(Runtime world, Transform parent)
+    /// <summary>
+    /// The twelve hints, in the controller's order: rings on the spots the tool works on, and a pointing hand
+    /// beside the first spot still to do. Each ring knows when its spot is done, so the hint follows the work.
+    /// </summary>
+    private static GameObject?[] BuildHints(Runtime world, MakeOverManager controller, Transform parent, FaceBuilder.Parts face)
     {
-        var cheeks = new[] { FaceBuilder.LeftCheek, FaceBuilder.RightCheek };
         var eyes = new[] { FaceBuilder.LeftEye, FaceBuilder.RightEye };
-        var plans = new (string Name, Vector3[] Spots)[]
+        var cheeks = new[] { FaceBuilder.LeftCheek, FaceBuilder.RightCheek };
+        var creamLayers = new[] { face.Cheeks.Left, face.Cheeks.Right };
+        var hairs = Enumerable.Range(1, FaceBuilder.HairCount).Select(n => face.Face.Find($"EyebrowHair{n}")?.gameObject).ToArray();
+        var nose = face.Face.Find(FaceSpaNames.NoseBlackHead)?.gameObject;
+        Vector3[] soapSpots = [FaceBuilder.LeftCheek, FaceBuilder.Forehead, FaceBuilder.RightCheek];
+        Vector3[] maskSpots = [FaceBuilder.Forehead, FaceBuilder.LeftCheek, FaceBuilder.RightCheek];
+
+        var plans = new (string Name, Vector3[] Spots, Func<int, bool>? Done)[]
         {
-            ("HintSoap", [FaceBuilder.LeftCheek, FaceBuilder.Forehead, FaceBuilder.RightCheek]),
-            ("HintShower", [FaceBuilder.Forehead + new Vector3(0f, 1.2f, 0f)]),
-            ("HintGreenMask", [FaceBuilder.Forehead, FaceBuilder.LeftCheek, FaceBuilder.RightCheek]),
-            ("HintSteam", [FaceBuilder.Nose]),
-            ("HintPimple", [.. Enumerable.Range(0, FaceBuilder.PimpleCount).Select(FaceBuilder.Pimple)]),
-            ("HintEyebrow", [FaceBuilder.Hair(1), FaceBuilder.Hair(4)]),
-            ("HintBlueMask", [FaceBuilder.Forehead, FaceBuilder.LeftCheek, FaceBuilder.RightCheek]),
-            ("HintEyeMask", eyes),
-            ("HintCream", cheeks),
-            ("HintSoapSponge", cheeks),
-            ("HintNose", [FaceBuilder.Nose]),
-            ("HintSponge", [FaceBuilder.SpongeSpot]),
+            ("HintSoap", soapSpots, i => AllLathered(controller, soapSpots[i])),
+            ("HintShower", [FaceBuilder.Forehead + new Vector3(0f, 1.2f, 0f)], null),
+            ("HintGreenMask", maskSpots, i => HasPaintNear(controller, maskSpots[i])),
+            ("HintSteam", [FaceBuilder.Nose], null),
+            ("HintPimple", [.. Enumerable.Range(0, FaceBuilder.PimpleCount).Select(FaceBuilder.Pimple)],
+                i => controller.pimples.ElementAtOrDefault(i)?.GetComponent<PimpleBehaviour>() is not { isPimpleRemoved_Permanent: false }),
+            ("HintEyebrow", [.. Enumerable.Range(0, FaceBuilder.HairCount).Select(FaceBuilder.Hair)], i => Plucked(hairs[i])),
+            ("HintBlueMask", maskSpots, i => HasPaintNear(controller, maskSpots[i])),
+            ("HintEyeMask", eyes, i => i == 0 ? controller.LeftEyeMaskApplied : controller.RightEyeMaskApplied),
+            ("HintCream", cheeks, i => SpriteAlpha(creamLayers[i]) > 0f),
+            ("HintSoapSponge", cheeks, i => i == 0 ? controller.isCheekDirtLeftRemoved : controller.isCheekDirtRightRemoved),
+            ("HintNose", [FaceBuilder.Nose], _ => nose?.GetComponent<BlackHeadBehaviour>() is not { isBlackHeadRemoved_Permanent: false, isNoseBlackHeadInPanel: true }),
+            ("HintSponge", [FaceBuilder.SpongeSpot], null),
         };
         var hints = new GameObject?[plans.Length];
-        for (int i = 0; i < plans.Length; i++) hints[i] = CreateHint(world, parent, plans[i].Name, plans[i].Spots, spot: i == 11);
+        for (int i = 0; i < plans.Length; i++)
+        {
+            var (name, spots, done) = plans[i];
+            var rings = new List<GameObject>();
+            hints[i] = CreateHint(world, parent, name, spots, rings, spot: i == 11);
+            if (done is null) continue;
+            for (int r = 0; r < rings.Count; r++)
+            {
+                int index = r;
+                controller.hintSpotDone[rings[r]] = () => done(index);
+            }
+        }
         return hints;
     }
 
-    private static GameObject CreateHint(Runtime world, Transform parent, string name, Vector3[] spots, bool spot)
+    /// <summary>How far around a soap ring the bubbles belong to it.</summary>
+    private const float LatherReach = 1.5f;
+
+    /// <summary>How near a ring a mask blob must lie for the ring's spot to count as painted.</summary>
+    private const float PaintReach = 0.9f;
+
+    private static bool AllLathered(MakeOverManager controller, Vector3 spot)
+    {
+        if (controller.foamParent is not { } foam || !foam.Exists) return false;
+        foreach (var bubble in foam.transform.Children)
+            if (Vector3.Distance(bubble.position, spot) <= LatherReach && bubble.localScale.X <= 0f) return false;
+        return true;
+    }
+
+    private static bool HasPaintNear(MakeOverManager controller, Vector3 spot)
+    {
+        if (controller.maskParent is not { } blobs || !blobs.Exists) return false;
+        foreach (var blob in blobs.transform.Children)
+            if (blob.gameObject.Exists && Vector3.Distance(blob.position, spot) <= PaintReach) return true;
+        return false;
+    }
+
+    private static bool Plucked(GameObject? hair) =>
+        hair is null || !hair.Exists || hair.GetComponent<PolygonCollider2D>() is not { enabled: true };
+
+    private static float SpriteAlpha(GameObject? obj) => obj?.GetComponent<SpriteRenderer>()?.color.a ?? 0f;
+
+    // The rings and the sponge's patch lie on the face under the tool in hand; only the hand is drawn over
+    // it, and it fades as the tool comes near.
+    private const int RingOrder = MakeOverManager.IconOrder - 1;
+    private const int PatchOrder = RingOrder - 1;
+
+    private static GameObject CreateHint(Runtime world, Transform parent, string name, Vector3[] spots, List<GameObject> rings, bool spot)
     {
         var hint = new GameObject(world, name, parent);
         hint.transform.position = spots[0];
         if (spot)
         {
             // The final sponge's patch is shown only while the sponge is out, as the place to dab it.
-            FaceSpaParts.Sprite(world, "Patch", FaceSpaArt.SpongeSpot, spots[0], Hint - 1, hint.transform);
+            FaceSpaParts.Sprite(world, "Patch", FaceSpaArt.SpongeSpot, spots[0], PatchOrder, hint.transform);
         }
         foreach (var at in spots)
         {
-            var ring = FaceSpaParts.Sprite(world, "Ring", FaceSpaArt.TapRing, at, Hint, hint.transform, 0.8f);
+            var ring = FaceSpaParts.Sprite(world, MakeOverManager.HintRing, FaceSpaArt.TapRing, at, RingOrder, hint.transform, 0.8f);
             var pulse = ring.gameObject.AddComponent<AnimationHandler>();
             pulse.isAnimated = true;
             pulse.isScaling = true;
@@ -145,11 +198,15 @@ internal static class ToolCopiesBuilder
             pulse.endScale = new Vector3(1f, 1f, 1f);
             pulse.scaleSpeed = 4f;
             pulse.scaleRate = 0.45f;
+            rings.Add(ring.gameObject);
         }
-        // The glove's fingertip is drawn 0.4 left of and 0.77 above its centre: the hand sits below the spot, pointing up at it.
+        // The anchor is put by the fingertip's spot each frame; the hand bobs under it. The glove's fingertip is
+        // drawn 0.4 left of and 0.77 above its centre, so the hand hangs below-right of the spot, pointing up at it.
+        var anchor = new GameObject(world, MakeOverManager.HintHandAnchor, hint.transform);
+        anchor.transform.position = spots[0] + MakeOverManager.HintHandGap;
         const float handScale = 0.85f;
-        var hand = FaceSpaParts.Sprite(world, "Hand", FaceSpaArt.HintHand, spots[0] + new Vector3(0.4f, -0.77f, 0f) * handScale, Hint + 1,
-            hint.transform, handScale);
+        var hand = FaceSpaParts.Sprite(world, "Hand", FaceSpaArt.HintHand, new Vector3(0.4f, -0.77f, 0f) * handScale, Hint + 1,
+            anchor.transform, handScale, local: true);
         var bob = hand.gameObject.AddComponent<AnimationHandler>();
         bob.isAnimated = true;
         bob.isFloating = true;
