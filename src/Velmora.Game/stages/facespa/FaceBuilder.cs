@@ -13,11 +13,11 @@ internal static class FaceBuilder
     /// <summary>Pimples: two on the forehead, one beside the nose, one on the jaw, one on the chin.</summary>
     private static readonly Vector2[] PimpleSpots = [new(420, 320), new(655, 345), new(462, 800), new(770, 905), new(592, 995)];
 
-    /// <summary>Stray hairs under and between the brows: (x, y, turn in degrees); the right brow's hairs are mirrored.</summary>
+    /// <summary>Stray hairs above and between the brows: (x, y, turn in degrees); the right brow's hairs are mirrored.</summary>
     private static readonly Vector3[] HairSpots =
     [
-        new(338, 470, -25), new(408, 476, -8), new(470, 458, 28),
-        new(742, 470, 25), new(672, 476, 8), new(610, 458, -28),
+        new(350, 402, -20), new(430, 408, -8), new(512, 452, 70),
+        new(730, 402, 20), new(650, 408, 8), new(568, 452, -70),
     ];
 
     /// <summary>Foam bubbles over the skin, clear of the eyes and lips.</summary>

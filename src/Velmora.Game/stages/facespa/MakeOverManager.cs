@@ -35,6 +35,13 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
     public bool isDragging;
     public bool isInPanel;
     private Vector3 originPosition;
+
+    /// <summary>
+    /// The slots in the strip's row of the tools dragged out of the strip themselves, as found at their first pick.
+    /// They go home to their slot, not to where they were picked up: a second touch while resting on the nose, or
+    /// a page slide while out, would otherwise leave them on the face or off their page.
+    /// </summary>
+    private readonly Dictionary<GameObject, Vector3> _homeSlots = [];
     private Vector3 screenPosition;
     private Vector3 offset;
 
@@ -171,6 +178,7 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
 
         PlaySound("ButtonClick");
         selectedObject = icon;
+        if (IsDraggedItself(icon) && !_homeSlots.ContainsKey(icon)) _homeSlots[icon] = icon.transform.localPosition;
         originPosition = icon.transform.position;
         screenPosition = camera.WorldToScreenPoint(originPosition);
         offset = originPosition - camera.ScreenToWorldPoint(new Vector3(pointer, screenPosition.Z));
@@ -346,9 +354,13 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
         return OtherShift;
     }
 
+    private static bool IsDraggedItself(GameObject tool) =>
+        tool.name is FaceSpaNames.SteamPanel or FaceSpaNames.PimpleRemoverPanel or FaceSpaNames.EyebrowPanel or FaceSpaNames.NoseBlackHeadPanel;
+
     private void FlyBack(Vector3 target)
     {
         if (selectedObject is null) return;
+        if (_homeSlots.TryGetValue(selectedObject, out var slot) && selectedObject.transform.parent is { } row) target = row.TransformPoint(slot);
         World.Tweener.MoveTo(selectedObject, selectedObject.transform.position, target, ReturnSeconds, 0f, TweenerEaseType.Linear,
             PlaceObjectInPanel);
     }
@@ -391,6 +403,7 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
         if (placed is null) return;
         isInPanel = true;
         DisableHint();
+        if (_homeSlots.TryGetValue(placed, out var slot)) placed.transform.localPosition = slot;
 
         if (placed == soap_Scene)
         {

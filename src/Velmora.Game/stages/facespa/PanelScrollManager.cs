@@ -148,8 +148,10 @@ public sealed class PanelScrollManager : Behaviour
 
     private static void WakeBlinking()
     {
-        var blink = MakeOverManager.Instance?.eyeBlinkAnimator;
-        if (blink is not null && blink.Exists && !blink.isActiveAndEnabled) blink.enabled = true;
+        // Through the controller, so the blink cycle starts afresh instead of closing the eyes mid-cycle.
+        var spa = MakeOverManager.Instance;
+        var blink = spa?.eyeBlinkAnimator;
+        if (spa is not null && blink is not null && blink.Exists && !blink.isActiveAndEnabled) spa.ResumeBlinking();
     }
 
     private static void Activate(GameObject? obj, bool active)

@@ -203,8 +203,7 @@ public class BlemishTests
         Assert.Equal(1, rig.Bursts);
     }
 
-    [Theory(Skip = "Fault in MakeOverManager: a tool dragged out of the strip itself flies back to the world position it had when picked, "
-        + "not to its slot in the row; touched again on the nose it makes the nose its home, and after a page change it lands off its page.")]
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_pore_strip_goes_home_to_its_slot_even_when_touched_or_paged_while_it_rests_on_the_nose(bool pageChange)
