@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Velmora.Engine;
@@ -85,12 +86,38 @@ public sealed class GameObject
         if (now)
         {
             RefreshComponents();
-            foreach (var c in transform.Children.ToArray()) c.gameObject.RefreshActiveState(c.gameObject._activeInHierarchy);
+            RefreshChildren();
         }
         else
         {
-            foreach (var c in transform.Children.ToArray()) c.gameObject.RefreshActiveState(c.gameObject._activeInHierarchy);
+            RefreshChildren();
             RefreshComponents();
+        }
+    }
+
+    private void RefreshChildren()
+    {
+        var children = transform.Children;
+        int count = children.Count;
+        if (count == 0) return;
+        // The children as they stand now: a callback below may reparent, add or remove some. The copy is
+        // rented per call, so a callback that switches other objects on or off (a nested call) gets its
+        // own and never writes over the list this loop is still walking.
+        var snapshot = ArrayPool<Transform>.Shared.Rent(count);
+        try
+        {
+            for (int i = 0; i < count; i++) snapshot[i] = children[i];
+            for (int i = 0; i < count; i++)
+            {
+                var child = snapshot[i].gameObject;
+                child.RefreshActiveState(child._activeInHierarchy);
+            }
+        }
+        finally
+        {
+            // Cleared so the pool keeps no scene objects alive.
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Transform>.Shared.Return(snapshot);
         }
     }
 

@@ -14,6 +14,7 @@ public sealed class Harness
     private bool _quickTap;
     private bool _backPending;
     private bool? _pausePending;
+    private InputFrame? _lastFrame;
 
     public Harness(HarnessOptions? options = null)
     {
@@ -84,14 +85,22 @@ public sealed class Harness
     /// <summary>Runs one frame with the pointer and keys as they stand.</summary>
     public void Step()
     {
-        var frame = new InputFrame
+        // The engine copies what it needs out of the frame and keeps no reference, and a frame cannot be
+        // changed once made, so an unchanged one is handed over again rather than allocated every step.
+        var frame = _lastFrame;
+        if (frame is null || frame.PointerPosition != _pointer || frame.PointerHeld != _held
+            || frame.PointerPressedAndReleased != _quickTap || frame.BackReleased != _backPending || frame.Paused != _pausePending)
         {
-            PointerPosition = _pointer,
-            PointerHeld = _held,
-            PointerPressedAndReleased = _quickTap,
-            BackReleased = _backPending,
-            Paused = _pausePending,
-        };
+            frame = new InputFrame
+            {
+                PointerPosition = _pointer,
+                PointerHeld = _held,
+                PointerPressedAndReleased = _quickTap,
+                BackReleased = _backPending,
+                Paused = _pausePending,
+            };
+            _lastFrame = frame;
+        }
         _quickTap = false;
         _backPending = false;
         _pausePending = null;

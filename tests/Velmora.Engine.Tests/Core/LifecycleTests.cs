@@ -89,6 +89,48 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void SwitchingAnotherTreeFromOnEnableOrOnDisableStillReachesEveryChild()
+    {
+        var h = new Harness();
+        var events = new List<string>();
+        GameObject parent = null!, other = null!;
+        h.Load("S", w =>
+        {
+            other = new GameObject(w, "Other");
+            foreach (var label in new[] { "o1", "o2", "o3" })
+                Record(new GameObject(w, label, other.transform), label);
+            parent = new GameObject(w, "Parent");
+            // The first child switches the other tree with its own while the parent's children are being walked.
+            var first = new GameObject(w, "a", parent.transform);
+            Record(first, "a");
+            first.AddComponent<Switcher>().Target = other;
+            foreach (var label in new[] { "b", "c", "d" })
+                Record(new GameObject(w, label, parent.transform), label);
+        });
+        other.SetActive(false);
+        parent.SetActive(false);
+        events.Clear();
+
+        parent.SetActive(true);
+        Assert.Equal(new[] { "a.OnEnable", "o1.OnEnable", "o2.OnEnable", "o3.OnEnable", "b.OnEnable", "c.OnEnable", "d.OnEnable" }, events);
+        Assert.True(other.activeInHierarchy);
+
+        events.Clear();
+        parent.SetActive(false);
+        // The switcher's OnDisable takes the other tree with it before the walk reaches b.
+        Assert.Equal(new[] { "a.OnDisable", "o1.OnDisable", "o2.OnDisable", "o3.OnDisable", "b.OnDisable", "c.OnDisable", "d.OnDisable" }, events);
+        Assert.All(parent.transform.Children, c => Assert.False(c.gameObject.activeInHierarchy));
+        Assert.All(other.transform.Children, c => Assert.False(c.gameObject.activeInHierarchy));
+
+        void Record(GameObject go, string label)
+        {
+            var r = go.AddComponent<Recorder>();
+            r.Events = events;
+            r.Label = label;
+        }
+    }
+
+    [Fact]
     public void AnObjectBuiltInactiveIsAwakenedOnlyWhenFirstActivated()
     {
         var h = new Harness();
@@ -175,6 +217,14 @@ public class LifecycleTests
         hider.gameObject.SetActive(true);
         h.Step();
         Assert.Equal(new[] { "Awake", "OnEnable", "Start" }, hider.Seen);
+    }
+
+    /// <summary>Turns another object on when it is enabled and off when it is disabled.</summary>
+    private sealed class Switcher : Behaviour
+    {
+        public GameObject? Target;
+        protected internal override void OnEnable() => Target?.SetActive(true);
+        protected internal override void OnDisable() => Target?.SetActive(false);
     }
 
     private sealed class Hider : Behaviour

@@ -40,6 +40,25 @@ public class DrawItemTests
     }
 
     [Fact]
+    public void A_button_that_cannot_be_pressed_is_drawn_greyed_and_its_own_colour_survives()
+    {
+        var ui = new UiFixture();
+        var image = ui.ImageElement("Button");
+        image.color = new Color(1f, 0.5f, 0.5f, 0.8f);
+        var button = image.gameObject.AddComponent<Button>();
+
+        button.interactable = false;
+        var greyed = Assert.Single(Collect(ui)).Color;
+        Assert.Equal(image.color * Selectable.DisabledTint, greyed);
+
+        // A fade written while the button is off shows through the tint, and switching back leaves it as written.
+        image.color = image.color.WithAlpha(0.4f);
+        Assert.Equal(image.color * Selectable.DisabledTint, Assert.Single(Collect(ui)).Color);
+        button.interactable = true;
+        Assert.Equal(new Color(1f, 0.5f, 0.5f, 0.4f), Assert.Single(Collect(ui)).Color);
+    }
+
+    [Fact]
     public void A_mask_clips_its_children_and_leaves_out_what_is_entirely_outside()
     {
         var ui = new UiFixture();

@@ -10,6 +10,12 @@ public abstract class Graphic : Component
 {
     public Color color { get; set; } = Color.White;
 
+    /// <summary>
+    /// The colour a control lays over its graphic for its state (greyed and half transparent while it cannot be
+    /// pressed); kept apart from <see cref="color"/> so fades and tints written by scripts survive state changes.
+    /// </summary>
+    public Color stateTint { get; internal set; } = Color.White;
+
     /// <summary>When false the pointer passes through this graphic to whatever lies below.</summary>
     public bool raycastTarget { get; set; } = true;
 

@@ -29,9 +29,10 @@ public sealed class Image : Graphic, ISpriteTarget
 
     internal override void AppendDrawItem(List<UiDrawItem> into, in Matrix4x4 toWorld, Rect rect, Rect? clip)
     {
-        if (color.a <= 0f || rect.width == 0 || rect.height == 0) return;
+        var shown = color * stateTint;
+        if (shown.a <= 0f || rect.width == 0 || rect.height == 0) return;
         var r = preserveAspect && sprite is { } s ? FitAspect(rect, s.rect.width, s.rect.height, rectTransform.pivot) : rect;
-        var item = Quad(toWorld, r, color, clip);
+        var item = Quad(toWorld, r, shown, clip);
         item.Sprite = sprite;
         item.Material = material;
         into.Add(item);
