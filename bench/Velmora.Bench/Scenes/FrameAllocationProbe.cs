@@ -35,7 +35,7 @@ public static class FrameAllocationProbe
         // One line, so that BenchmarkDotNet's log keeps it next to the case it belongs to.
         Console.WriteLine(
             $"// {label ?? run.SceneName}: {total} B allocated over {Frames} frames ({total / (double)Frames:F1} B per frame), " +
-            $"{collections} gen-0 collections; {harnessBytes} B of each frame is the harness's InputFrame; " +
+            $"{collections} gen-0 collections; up to {harnessBytes} B of a frame is the harness's InputFrame (only when the pointer moved); " +
             (framesAboveHarness == 0
                 ? "no frame allocated more. "
                 : $"{framesAboveHarness} frames allocated more, the most {largest} B (frame {largestFrame}, game time {largestAt:F2} s). ") +
@@ -43,7 +43,7 @@ public static class FrameAllocationProbe
             $"draw commands in the last frame {run.Device.FrameCommandCount}.");
     }
 
-    /// <summary>What the harness itself allocates per frame: the input it hands the engine is a class.</summary>
+    /// <summary>What the harness allocates in a frame whose input changed (an unchanged frame is handed over again).</summary>
     private static long InputFrameBytes()
     {
         long before = GC.GetAllocatedBytesForCurrentThread();

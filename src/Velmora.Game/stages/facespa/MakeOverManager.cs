@@ -639,8 +639,10 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
 
         Transform? anchor = null;
         GameObject? nextSpot = null;
-        foreach (var child in shown.transform.Children)
+        var parts = shown.transform;
+        for (int i = 0; i < parts.childCount; i++)
         {
+            var child = parts.GetChild(i);
             var part = child.gameObject;
             if (part.name == HintHandAnchor) anchor = child;
             if (part.name != HintRing) continue;

@@ -156,16 +156,25 @@ internal static class ToolCopiesBuilder
     private static bool AllLathered(MakeOverManager controller, Vector3 spot)
     {
         if (controller.foamParent is not { } foam || !foam.Exists) return false;
-        foreach (var bubble in foam.transform.Children)
+        // Index loops: these run every frame a hint is up, and a list's boxed enumerator would allocate each time.
+        var bubbles = foam.transform;
+        for (int i = 0; i < bubbles.childCount; i++)
+        {
+            var bubble = bubbles.GetChild(i);
             if (Vector3.Distance(bubble.position, spot) <= LatherReach && bubble.localScale.X <= 0f) return false;
+        }
         return true;
     }
 
     private static bool HasPaintNear(MakeOverManager controller, Vector3 spot)
     {
         if (controller.maskParent is not { } blobs || !blobs.Exists) return false;
-        foreach (var blob in blobs.transform.Children)
+        var all = blobs.transform;
+        for (int i = 0; i < all.childCount; i++)
+        {
+            var blob = all.GetChild(i);
             if (blob.gameObject.Exists && Vector3.Distance(blob.position, spot) <= PaintReach) return true;
+        }
         return false;
     }
 
