@@ -1,0 +1,32 @@
+using Velmora.Desktop.Tests.Support;
+
+namespace Velmora.Desktop.Tests.Program;
+
+/// <summary>
+/// The committed playthrough scripts, run headless by the real program from the main menu, so a change that
+/// breaks a task or the road back to the level map fails here and not only in a demo. Their screenshots are
+/// left out: they belong to the documentation and are retaken by hand in window mode.
+/// </summary>
+public sealed class PlaythroughScriptTests
+{
+    [Theory]
+    [InlineData("facespa-playthrough.txt", "SpongeTaskComplete")]
+    [InlineData("road-tour.txt", "LoadingScreen")]
+    public void A_committed_playthrough_holds_every_expectation(string script, string logged)
+    {
+        using var folder = new TempFolder();
+        var lines = File.ReadAllLines(Path.Combine(RepoPaths.Root, "scripts", script))
+            .Where(line => !line.TrimStart().StartsWith("shot ", StringComparison.Ordinal));
+        var scriptFile = folder.Write(script, string.Join('\n', lines));
+        var data = Path.Combine(folder.Path, "data");
+
+        var r = VelmoraProgram.Run(
+            ["--script", scriptFile, "--data-dir", data, "--assets", RepoPaths.Assets, "--seed", "7", "--fixed-dt", "0.0166666667",
+             "--ads", "off", "--headless"],
+            logFile: Path.Combine(data, "velmora.log"));
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.Contains("Script finished", r.Log);
+        Assert.Contains(logged, r.Log);
+    }
+}
