@@ -119,18 +119,19 @@ internal static class ToolStripBuilder
         steam.playOnAwake = false;
         steam.loop = true;
         steam.duration = 1f;
-        steam.rateOverTime = 9f;
+        steam.rateOverTime = 12f;
         steam.maxParticles = 30;
         steam.startLifetime = new FloatRange(1.2f, 1.8f);
         steam.startSpeed = new FloatRange(1.2f, 2.2f);
-        steam.startSize = new FloatRange(0.5f, 0.9f);
+        steam.startSize = new FloatRange(0.6f, 1.1f);
         steam.startRotation = new FloatRange(0f, 360f);
         steam.angularVelocity = new FloatRange(-40f, 40f);
         steam.shape = ParticleShape.Cone;
         steam.coneAngle = 22f;
         steam.shapeRadius = 0.15f;
         steam.worldSpace = true;
-        steam.colorOverLifetime = new ColorGradient(Color.WhiteAlpha(0.85f), Color.WhiteAlpha(0f));
+        // A cool, nearly opaque white at the nozzle, so the puffs read against pale skin as they drift and thin out.
+        steam.colorOverLifetime = new ColorGradient(new Color(0.9f, 0.95f, 1f, 1f), new Color(0.82f, 0.9f, 1f, 0f));
         steam.sizeOverLifetime = new LifetimeCurve(0.6f, 1.8f);
         steam.sortingOrder = DraggedTool;
     }
