@@ -48,6 +48,10 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
     // ---- task state
 
     public int foamCounter = -1;
+
+    // Kept beside the foam count as on the other spas' controllers; the face spa's tasks read neither.
+    public int totalFoam = 50;
+    public int dropsCounter = 15;
     public int totalPimples;
     public int totalEyebrow;
     public bool isShowerTaskCompleted;

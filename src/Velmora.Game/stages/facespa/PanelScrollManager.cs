@@ -37,6 +37,12 @@ public sealed class PanelScrollManager : Behaviour
         {
             Log.Write("Last Step");
             if (SettingManager.Instance is { } settings) settings.RedirectLevel();
+            else
+            {
+                // Without the settings panel the strip still leaves, the way the panel would.
+                Utilities.WhichLevel = LevelCodes.LevelMap;
+                World.Scenes.LoadScene(SceneNames.LoadingScreen);
+            }
         }
         else
         {

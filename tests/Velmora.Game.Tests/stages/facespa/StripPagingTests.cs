@@ -215,4 +215,25 @@ public class StripPagingTests
         game.RunUntilScene(SceneNames.LevelScreen, maxSeconds: 10);
         Assert.Equal([SceneNames.MakeOver, SceneNames.LoadingScreen, SceneNames.LevelScreen], game.ScenesLoaded.TakeLast(3));
     }
+
+    [Theory]
+    [MemberData(nameof(WaysOut))]
+    public void Without_the_settings_panel_both_ways_out_still_reach_the_loading_scene(string operation)
+    {
+        var rig = FaceSpaRig.Open();
+        rig.GoToPage(5);
+        var game = rig.Game;
+        Utilities.WhichLevel = 1;
+        var settings = game.Get<SettingManager>();
+        game.World.Destroy(settings.gameObject);
+        game.RunFrames(1);
+        Assert.Null(SettingManager.Instance);
+
+        if (operation == nameof(PanelScrollManager.MoveNext)) rig.Strip.MoveNext();
+        else rig.Spa.FinishFaceSpa();
+        game.RunFrames(1);
+
+        Assert.Equal(LevelCodes.LevelMap, Utilities.WhichLevel);
+        Assert.Equal(SceneNames.LoadingScreen, game.ActiveScene);
+    }
 }
