@@ -56,8 +56,11 @@ public static class Utilities
 
     static Utilities() => ResetForNewRun();
 
-    /// <summary>Back to the values of a fresh run (the start of the app, or a test).</summary>
-    public static void ResetForNewRun()
+    /// <summary>
+    /// Back to the values of a fresh run: the start of the app, a test or a benchmark. Not for the game itself,
+    /// which never wipes the player's choices as a whole.
+    /// </summary>
+    internal static void ResetForNewRun()
     {
         material_colorMain = Material.PropertyToID("_HSVAAdjust");
         DressNo_Hipster = 1; TopNo_Hipster = BottomNo_Hipster = SandalNo_Hipster = HairNo_Hipster = 0;
@@ -96,8 +99,9 @@ public static class Utilities
     /// <summary>A uniformly random permutation of 0 … length − 1 (Fisher–Yates).</summary>
     public static int[] GenerateShuffleIndices(int length)
     {
-        var a = new int[Math.Max(0, length)];
+        var a = new int[length];
         for (int i = 0; i < a.Length; i++) a[i] = i;
+        if (a.Length < 2) return a;
         var random = RequireWorld().Random;
         for (int i = 0; i < a.Length; i++)
         {

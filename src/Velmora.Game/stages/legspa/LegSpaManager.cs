@@ -5,7 +5,7 @@ namespace Velmora.Game;
 /// <summary>
 /// The leg spa stage ("LegSpa"). Its two tool panels and tasks come with the leg spa's own work; for now it
 /// shows the chosen doll, asks for the bottom banner and runs the save and preview flow. Its save popup
-/// has no close operation of its own: the back key closes it.
+/// has no close operation on the controller: the popup's own close button and the back key close it.
 /// </summary>
 public sealed class LegSpaManager : StageController
 {
