@@ -39,38 +39,7 @@ def buttons():
     save(round_button_doc(170, MINT, "tiles"), OUT + "OpenButton", "More-apps button for any screen (grid of tiles); same look as screens/main/MoreApps.", SERVES + " – ShowMoreapp, stage show MoreAppBtn")
 
 
-def empty():
-    d = Doc(600, 480)
-    lobes = [(-150, 40, 80), (-60, -20, 110), (70, -40, 120), (170, 30, 80), (0, 60, 90)]
-    cx, cy = 250, 300
-    d.add(ellipse(cx, 455, 200, 20, fill=INK, opacity=0.12))
-    d.add(cloud_shape(d, cx, cy, lobes, body=WHITE, outline=True, halo=False))
-    # friendly face
-    d.add(path("M %d %d q 14 -16 28 0" % (cx - 70, cy + 30), fill="none", **ink(6)),
-          path("M %d %d q 14 -16 28 0" % (cx + 42, cy + 30), fill="none", **ink(6)))
-    d.add(ellipse(cx - 90, cy + 60, 22, 13, fill=BLUSH), ellipse(cx + 90, cy + 60, 22, 13, fill=BLUSH))
-    d.add(path("M %d %d q 18 14 36 0" % (cx - 18, cy + 68), fill="none", **ink(5)))
-    # speech bubble with a slashed wifi sign
-    bx, by = 470, 130
-    d.add(path("M %d %d L %d %d L %d %d Z" % (bx - 60, by + 60, bx - 110, by + 120, bx - 20, by + 84), fill=CREAM, **ink(5)))
-    d.add(circle(bx, by, 96, fill=CREAM, **ink(5)))
-    d.add(path("M %d %d L %d %d" % (bx - 60, by + 60, bx - 20, by + 84), stroke=CREAM, stroke_width=8))
-    dot_y = by + 40
-    for r in (28, 52, 76):
-        a0, a1 = math.radians(-140), math.radians(-40)
-        arc = "M %s %s A %d %d 0 0 1 %s %s" % (num(bx + r * math.cos(a0)), num(dot_y + r * math.sin(a0)), r, r,
-                                              num(bx + r * math.cos(a1)), num(dot_y + r * math.sin(a1)))
-        d.add(path(arc, fill="none", **ink(22)), path(arc, fill="none", stroke=SKY, stroke_width=12, stroke_linecap="round"))
-    d.add(circle(bx, dot_y, 13, fill=SKY, **ink(5)))
-    slash = "M %d %d L %d %d" % (bx - 56, by - 62, bx + 56, by + 62)
-    d.add(path(slash, fill="none", **ink(24)), path(slash, fill="none", stroke=ROSE, stroke_width=13, stroke_linecap="round"))
-    d.add(path("M %d %d A 80 80 0 0 1 %d %d" % (bx - 70, by - 30, bx - 30, by - 80), fill="none", stroke=WHITE, stroke_width=8, stroke_linecap="round", opacity=0.8))
-    d.add(sparkle(60, 120, 20, GOLD, outline=True), sparkle(120, 60, 12, WHITE, outline=True))
-    save(d, OUT + "Empty", "Empty-list picture: a friendly cloud with a slashed wifi sign, shown when no apps could be fetched (offline).", SERVES + " – no app buttons")
-
-
 def build():
     board()
     tile()
     buttons()
-    empty()

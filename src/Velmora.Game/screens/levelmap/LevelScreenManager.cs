@@ -81,7 +81,7 @@ public sealed class LevelScreenManager : Behaviour
         var prompt = DeviceServices.Current?.RatePrompt;
         int counter = prefs.GetInt(StartCounterKey, 0);
         if (prompt is not null) prompt.StartCounter = counter;
-        int rated = RateChoice.AlreadyRated(World);
+        int rated = RateChoice.AlreadyRated();
         Log.Write(rated.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Log.Write(counter.ToString(System.Globalization.CultureInfo.InvariantCulture));
 

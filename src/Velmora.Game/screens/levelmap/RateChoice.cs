@@ -4,21 +4,15 @@ using Velmora.Game.Platform;
 namespace Velmora.Game;
 
 /// <summary>
-/// What the player answered the rate prompt. Going to the store is remembered by the platform's rate
-/// prompt (<see cref="IRatePrompt.AlreadyRated"/>); "never ask again" has no place there, so the game keeps
-/// that answer itself in the preferences. Either answer stops the prompt for good.
+/// What the player answered the rate prompt. Both answers that end the asking, going to the store and
+/// "No, Thanks", are kept by the platform's rate prompt and come back through its already-rated flag
+/// (<see cref="IRatePrompt.AlreadyRated"/>); the game stores neither.
 /// </summary>
 public static class RateChoice
 {
-    /// <summary>Preference key (1 / missing) of "never ask again".</summary>
-    public const string DeclinedKey = "RatePromptDeclined";
-
     /// <summary>1 when the player has rated or declined for good, else 0.</summary>
-    public static int AlreadyRated(Runtime world)
-    {
-        bool rated = DeviceServices.Current?.RatePrompt.AlreadyRated is int flag && flag != 0;
-        return rated || world.Preferences.GetInt(DeclinedKey, 0) != 0 ? 1 : 0;
-    }
+    public static int AlreadyRated() =>
+        DeviceServices.Current?.RatePrompt.AlreadyRated is int flag && flag != 0 ? 1 : 0;
 
     /// <summary>Sends the player to the store page of the platform they play on, and marks the app as rated there.</summary>
     public static void Rate(Runtime world)
@@ -28,11 +22,7 @@ public static class RateChoice
     }
 
     /// <summary>Never asks again.</summary>
-    public static void Decline(Runtime world)
-    {
-        world.Preferences.SetInt(DeclinedKey, 1);
-        world.Preferences.Save();
-    }
+    public static void Decline() => DeviceServices.Current?.RatePrompt.DeclineRating();
 
     /// <summary>The store page for a platform; none where the game has no store.</summary>
     public static string? StoreLink(RuntimePlatform platform) => platform switch

@@ -22,7 +22,7 @@ public sealed class RatePromptPopup : Behaviour
     public void RateNever()
     {
         ButtonClickSound();
-        RateChoice.Decline(World);
+        RateChoice.Decline();
         gameObject.SetActive(false);
     }
 

@@ -5,19 +5,18 @@ namespace Velmora.Game;
 
 /// <summary>
 /// A more-apps screen as the screens build it: a popup "MoreAppScreen" with the more-apps board, a
-/// scrolling list of app tiles filled by <see cref="ParseJsonData"/>, the empty-list picture, and a close
-/// button bound to the screen controller's <c>HideMoreapp</c>. The list component sits on its own
+/// scrolling list of app tiles filled by <see cref="ParseJsonData"/>, a spinner while the list is on its
+/// way, and a close button bound to the screen controller's <c>HideMoreapp</c>. A list that could not be
+/// had leaves the board empty, without a word to the player. The list component sits on its own
 /// always-active object next to the popup, so the list loads from the scene's start and is ready when
 /// the player opens the screen, and closing the screen never cuts a download short.
 /// </summary>
-public sealed record MoreAppsScreen(GameObject Screen, ParseJsonData List, RectTransform Content, GameObject EmptyPicture)
+public sealed record MoreAppsScreen(GameObject Screen, ParseJsonData List, RectTransform Content, GameObject Spinner)
 {
     public const string ScreenName = "MoreAppScreen";
     public const string HideOperation = "HideMoreapp";
     public const string ShowOperation = "ShowMoreapp";
     public const string Title = "More Games";
-    public const string EmptyMessage = "No games to show right now.";
-    public const string EmptyHint = "Check your connection and come back later!";
 
     /// <summary>
     /// Builds the screen, hidden, under <paramref name="parent"/> (a canvas or a full-screen layer);
@@ -54,12 +53,6 @@ public sealed record MoreAppsScreen(GameObject Screen, ParseJsonData List, RectT
         content.gameObject.AddComponent<AppTileGrid>();
         scroll.content = content;
 
-        var empty = UiKit.CreateElement(panel, "EmptyList", new Vector2(500f, 860f), new Vector2(860f, 900f)).gameObject;
-        UiKit.CreateImage(empty.transform, "Picture", "ui/moreapps/Empty", new Vector2(430f, 340f));
-        UiKit.CreateText(empty.transform, "Message", EmptyMessage, new Vector2(430f, 680f), new Vector2(820f, 70f), 44, Palette.Plum);
-        UiKit.CreateText(empty.transform, "Hint", EmptyHint, new Vector2(430f, 760f), new Vector2(820f, 60f), 34, Palette.Plum);
-        empty.SetActive(false);
-
         var spinner = UiKit.CreateImage(panel, "Loading", "screens/loading/Spinner", new Vector2(500f, 800f));
         spinner.raycastTarget = false;
         spinner.rectTransform.sizeDelta = new Vector2(180f, 180f);
@@ -71,11 +64,10 @@ public sealed record MoreAppsScreen(GameObject Screen, ParseJsonData List, RectT
         var listHolder = new GameObject(world, "MoreAppsList", parent, ui: true);
         var list = listHolder.AddComponent<ParseJsonData>();
         list.scrollContent = content.gameObject;
-        list.emptyListPicture = empty;
         list.loadingIndicator = spinner.gameObject;
         list.buttonTemplate = MoreAppsButtonPrefab.Build(world, listHolder.transform);
 
-        return new MoreAppsScreen(popup.Root, list, content, empty);
+        return new MoreAppsScreen(popup.Root, list, content, spinner.gameObject);
     }
 
     /// <summary>The round button that opens a more-apps screen: calls <paramref name="controller"/>.<c>ShowMoreapp()</c>.</summary>

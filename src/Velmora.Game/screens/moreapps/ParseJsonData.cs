@@ -10,8 +10,9 @@ namespace Velmora.Game;
 /// <summary>
 /// Fills a more-apps screen: checks that the device is online, fetches the promotion list and builds
 /// one button per app (icon and name) under <see cref="scrollContent"/>; a button opens its app's store
-/// page. The probe is a blocking request, so it runs on a worker thread and is polled once a frame with
-/// a time-out: the window never stops drawing while the network is slow or dead.
+/// page. The probe is a blocking request, so it runs on a worker thread and is polled once a frame: the
+/// window never stops drawing while the network is slow or dead. Whatever goes wrong, the player sees no
+/// message: the list simply stays empty.
 /// </summary>
 public sealed class ParseJsonData : Behaviour
 {
@@ -30,14 +31,16 @@ public sealed class ParseJsonData : Behaviour
     /// <summary>The app button that is copied per app (see <see cref="MoreAppsButtonPrefab"/>); made on first use when not set.</summary>
     public GameObject? buttonTemplate;
 
-    /// <summary>Shown when the fetch has ended without a single app (offline, failure, empty list).</summary>
-    public GameObject? emptyListPicture;
-
     /// <summary>Shown while the list is being fetched (a spinner).</summary>
     public GameObject? loadingIndicator;
 
-    /// <summary>Seconds of real time the connectivity probe may take before the screen gives up on it.</summary>
-    public float probeTimeoutSeconds = 3f;
+    /// <summary>
+    /// Seconds of real time after which the screen stops waiting for the connectivity probe. The HTTP client's
+    /// own time-outs decide whether a slow network counts as offline (the desktop client allows 5 s to connect
+    /// and 10 s in all); this is only a backstop above them, for a client that never returns, such as a page
+    /// whose body stalls after its headers have come.
+    /// </summary>
+    public float probeSafetySeconds = 15f;
 
     private readonly List<Button> _appButtons = new();
     private int _pendingIcons;
@@ -59,7 +62,6 @@ public sealed class ParseJsonData : Behaviour
 
     protected override void Start()
     {
-        if (emptyListPicture is not null) emptyListPicture.SetActive(false);
         loadingIndicator?.SetActive(true);
         StartSequence(FetchPromotions());
     }
@@ -76,9 +78,9 @@ public sealed class ParseJsonData : Behaviour
 
         status = PromotionStatus.Probing;
         var probe = Task.Run(() => GetHtmlFromUri(http, settings.ProbeUrl));
-        double deadline = Time.realtimeAsDouble + probeTimeoutSeconds;
+        double deadline = Time.realtimeAsDouble + probeSafetySeconds;
         while (!probe.IsCompleted && Time.realtimeAsDouble < deadline) yield return null;
-        // A probe still out after the time-out is left to finish on its own; its answer is no longer wanted.
+        // A probe still out after the backstop is left to finish on its own; its answer is no longer wanted.
         bool online = probe.IsCompletedSuccessfully
             && probe.Result.Length > 0
             && probe.Result.Contains(settings.ProbeMarker, StringComparison.Ordinal);
@@ -102,11 +104,11 @@ public sealed class ParseJsonData : Behaviour
         Finish(PromotionStatus.Listed);
     }
 
+    /// <summary>Ends the fetch: the spinner goes, and a list without apps leaves the screen quietly empty.</summary>
     private void Finish(PromotionStatus end)
     {
         status = end;
         loadingIndicator?.SetActive(false);
-        if (emptyListPicture is not null) emptyListPicture.SetActive(_appButtons.Count == 0);
     }
 
     /// <summary>

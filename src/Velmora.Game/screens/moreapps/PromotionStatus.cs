@@ -9,7 +9,7 @@ public enum PromotionStatus
     /// <summary>The connectivity probe is out (on a worker thread).</summary>
     Probing,
 
-    /// <summary>The probe failed, timed out or did not find its marker: no list is fetched.</summary>
+    /// <summary>The probe failed (the client gave up, or the backstop ran out) or did not find its marker: no list is fetched.</summary>
     Offline,
 
     /// <summary>The promotion list is being downloaded.</summary>

@@ -153,6 +153,16 @@ public sealed class LevelScreenTests
             }
         }
 
+        /// <summary>Every key the game has stored.</summary>
+        public List<string> StoredKeys
+        {
+            get
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllText(Path));
+                return doc.RootElement.EnumerateObject().Select(p => p.Name).ToList();
+            }
+        }
+
         public void Dispose()
         {
             var folder = System.IO.Path.GetDirectoryName(Path)!;
@@ -160,8 +170,19 @@ public sealed class LevelScreenTests
         }
     }
 
-    /// <summary>One run of the game that opens the level map once (as from a stage, without the scroll-in).</summary>
-    private static GameHarness OpenMapInNewRun(PreferencesFile file) => OnMap(0f, preferences: file.Path);
+    /// <summary>
+    /// One run of the game that opens the level map once (as from a stage, without the scroll-in). The rate
+    /// prompt starts with the flag its own storage kept from earlier runs (<paramref name="alreadyRated"/>).
+    /// </summary>
+    private static GameHarness OpenMapInNewRun(PreferencesFile file, int alreadyRated = 0)
+    {
+        var game = new GameHarness(new GameHarnessOptions { PreferencesPath = file.Path });
+        game.RatePrompt.AlreadyRated = alreadyRated;
+        Utilities.IsFromeHome = false;
+        Utilities.LevelPosition = 0f;
+        game.Open(SceneNames.LevelScreen);
+        return game;
+    }
 
     [Fact]
     public void TheRatePopupComesAtTheThirdOpeningAndTheCounterStartsAgain()
@@ -196,6 +217,7 @@ public sealed class LevelScreenTests
         var asked = OpenMapInNewRun(file);
         asked.ClickOperation(nameof(RatePromptPopup.RateLater));
         Assert.False(asked.Get<LevelScreenManager>().RatePopup!.activeSelf);
+        Assert.Equal((0, 0), (asked.RatePrompt.AlreadyRated, asked.RatePrompt.Declines));
 
         OpenMapInNewRun(file);
         OpenMapInNewRun(file);
@@ -204,9 +226,35 @@ public sealed class LevelScreenTests
         askedAgain.RunSeconds(0.5);
         askedAgain.ClickOperation(nameof(RatePromptPopup.RateNever));
 
+        // The answer is the rate prompt's to keep; the game's own file holds nothing but the counter.
+        Assert.False(askedAgain.Get<LevelScreenManager>().RatePopup!.activeSelf);
+        Assert.Equal((1, 1), (askedAgain.RatePrompt.Declines, askedAgain.RatePrompt.AlreadyRated));
+        Assert.Empty(askedAgain.RatePrompt.Rated);
+        Assert.Equal([LevelScreenManager.StartCounterKey], file.StoredKeys);
+
+        // Later openings in the same run, and later runs whose prompt remembers the answer, never ask again.
+        for (int opening = 0; opening < 3; opening++)
+        {
+            askedAgain.Open(SceneNames.LevelScreen);
+            Assert.False(askedAgain.Get<LevelScreenManager>().RatePopup!.activeSelf);
+        }
         for (int run = 0; run < 4; run++)
-            Assert.False(OpenMapInNewRun(file).Get<LevelScreenManager>().RatePopup!.activeSelf);
-        Assert.Equal(4, file.StoredCounter);
+            Assert.False(OpenMapInNewRun(file, askedAgain.RatePrompt.AlreadyRated).Get<LevelScreenManager>().RatePopup!.activeSelf);
+        Assert.Equal(7, file.StoredCounter);
+    }
+
+    [Fact]
+    public void TheMapAsksWhateverTheStoredFileHoldsWhenTheRatePromptHasNoAnswer()
+    {
+        using var file = new PreferencesFile();
+        // A key beside the counter does not stand in for the prompt's answer: the map reads only the prompt.
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file.Path)!);
+        File.WriteAllText(file.Path, $"{{\"{LevelScreenManager.StartCounterKey}\": 2, \"RatePromptDeclined\": 1}}");
+
+        var game = OpenMapInNewRun(file);
+
+        Assert.True(game.Get<LevelScreenManager>().RatePopup!.activeSelf);
+        Assert.Equal(0, file.StoredCounter);
     }
 
     [Fact]
@@ -221,6 +269,7 @@ public sealed class LevelScreenTests
         game.ClickOperation(nameof(RatePromptPopup.RateNow));
 
         Assert.Equal([Utilities.AppInfo.PLAYSTORE_LINK], game.RatePrompt.Rated);
+        Assert.Equal(0, game.RatePrompt.Declines);
         Assert.False(map.RatePopup.activeSelf);
     }
 

@@ -35,10 +35,30 @@ public sealed class MoreAppsListTests
         bed.Server.Answer(MoreAppsTestBed.ListPath, 200, listJson(bed));
         ServeIcons(bed, iconsServed);
         // The server answers in real time; the probe must not give up just because headless frames are fast.
-        bed.List.probeTimeoutSeconds = 3600f;
+        bed.List.probeSafetySeconds = 3600f;
         bed.RunUntilSettled();
         return bed;
     }
+
+    /// <summary>
+    /// Opens the screen and checks that a fetch which ended without apps left it exactly as it was built:
+    /// the spinner gone, no app, no message, no toast.
+    /// </summary>
+    private static void AssertSilentlyEmpty(GameHarness game, GameObject screen, IReadOnlyList<string> asBuilt)
+    {
+        var list = game.Get<ParseJsonData>();
+        game.ClickOperation(nameof(MainScreen.ShowMoreapp));
+        game.RunSeconds(0.5);
+
+        Assert.True(screen.activeInHierarchy);
+        Assert.False(list.loadingIndicator!.activeSelf);
+        Assert.Empty(list.AppButtons);
+        Assert.Equal(asBuilt, MoreAppsTestBed.Shown(screen));
+        Assert.Equal(["Title: " + MoreAppsScreen.Title], MoreAppsTestBed.Shown(screen).Where(s => s.Contains(": ", StringComparison.Ordinal)));
+        Assert.Empty(game.Toast.Messages);
+    }
+
+    private static void AssertSilentlyEmpty(MoreAppsTestBed bed) => AssertSilentlyEmpty(bed.Game, bed.Screen, bed.AsBuilt);
 
     private static List<string> ShownNames(ParseJsonData list) =>
         list.scrollContent!.transform.Children
@@ -54,7 +74,7 @@ public sealed class MoreAppsListTests
         var list = bed.List;
         Assert.Equal(PromotionStatus.Listed, list.status);
         Assert.Equal(["Star Pets", "Petal Pop", "Cloud Bakery"], ShownNames(list));
-        Assert.False(list.emptyListPicture!.activeSelf);
+        Assert.False(list.loadingIndicator!.activeSelf);
         Assert.Contains(bed.Server.Requests, r => r == "/demo/promote/link.php?package_name=com.velmora.dollspa&os_type=android");
         Assert.Contains(bed.Game.World.Log.Lines, l => l.StartsWith("cccc[", StringComparison.Ordinal));
         foreach (var button in list.AppButtons)
@@ -82,28 +102,27 @@ public sealed class MoreAppsListTests
     [InlineData("this is not json")]
     [InlineData("{\"id\":\"1\",\"app_name\":\"Cloud Bakery\"}")]
     [InlineData("[]")]
-    public void AListThatIsNotAListOfAppsShowsTheEmptyPicture(string body)
+    public void AListThatIsNotAListOfAppsLeavesTheScreenSilentlyEmpty(string body)
     {
         using var bed = ListedBed(body);
 
-        Assert.Empty(bed.List.AppButtons);
-        Assert.True(bed.List.emptyListPicture!.activeSelf);
+        Assert.Equal(PromotionStatus.Listed, bed.List.status);
+        AssertSilentlyEmpty(bed);
     }
 
     [Fact]
-    public void AFailedListRequestIsLoggedAndShowsTheEmptyPicture()
+    public void AFailedListRequestIsOnlyLoggedAndTheScreenStaysSilentlyEmpty()
     {
         using var bed = new MoreAppsTestBed();
         bed.Server.Answer(MoreAppsTestBed.ListPath, 500, "server trouble");
-        bed.List.probeTimeoutSeconds = 3600f;
+        bed.List.probeSafetySeconds = 3600f;
         bed.RunUntilSettled();
 
         Assert.Equal(PromotionStatus.Failed, bed.List.status);
         var error = Assert.Single(bed.Game.World.Log.Lines, l => l.StartsWith("ERROR: ", StringComparison.Ordinal));
         Assert.Contains("500", error);
         Assert.DoesNotContain(bed.Game.World.Log.Lines, l => l.StartsWith("cccc", StringComparison.Ordinal));
-        Assert.Empty(bed.List.AppButtons);
-        Assert.True(bed.List.emptyListPicture!.activeSelf);
+        AssertSilentlyEmpty(bed);
     }
 
     [Fact]
@@ -138,16 +157,47 @@ public sealed class MoreAppsListTests
         using var bed = new MoreAppsTestBed();
         bed.Server.Answer(LoopbackPromotionServer.ProbePath, status, page);
         bed.Server.Answer(MoreAppsTestBed.ListPath, 200, "[]");
-        bed.List.probeTimeoutSeconds = 3600f;
+        bed.List.probeSafetySeconds = 3600f;
         bed.RunUntilSettled();
 
         Assert.Equal(fetched, bed.Server.Requests.Any(r => r.StartsWith(MoreAppsTestBed.ListPath, StringComparison.Ordinal)));
         Assert.Equal(fetched ? PromotionStatus.Listed : PromotionStatus.Offline, bed.List.status);
-        Assert.True(bed.List.emptyListPicture!.activeSelf);
+        AssertSilentlyEmpty(bed);
+        // Offline is silent in the log too; only a failed list request is written down.
+        Assert.DoesNotContain(bed.Game.World.Log.Lines, l => l.StartsWith("ERROR: ", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASlowProbeIsWaitedForUntilTheClientAnswersOrGivesUpItself(bool answers)
+    {
+        HeldProbeClient? held = null;
+        using var bed = new MoreAppsTestBed(wrapClient: real => held = new HeldProbeClient(real,
+            $"<html itemtype=\"http://schema.org/{LoopbackPromotionServer.Marker}\">"));
+        using var probe = held!;
+        bed.Server.Answer(MoreAppsTestBed.ListPath, 200, ListOf(bed, ("1", "Cloud Bakery", "com.example.bakery")));
+        ServeIcons(bed, "Cloud Bakery");
+        var list = bed.List;
+
+        bed.Game.Step();
+        Assert.True(probe.WaitForProbe(TimeSpan.FromSeconds(10)), "The probe was never sent.");
+        // Slower than a desktop client would ever take, yet the screen leaves the verdict to the client.
+        bed.Game.RunSeconds(11);
+        Assert.Equal(PromotionStatus.Probing, list.status);
+        Assert.True(list.loadingIndicator!.activeSelf);
+
+        Assert.True(probe.Release(answers, TimeSpan.FromSeconds(10)), "The probe did not come back.");
+        bed.RunUntilSettled();
+
+        Assert.Equal(answers ? PromotionStatus.Listed : PromotionStatus.Offline, list.status);
+        Assert.Equal(answers ? ["Cloud Bakery"] : [], ShownNames(list));
+        Assert.False(list.loadingIndicator.activeSelf);
+        Assert.Equal(answers, bed.Server.Requests.Any(r => r.StartsWith(MoreAppsTestBed.ListPath, StringComparison.Ordinal)));
     }
 
     [Fact]
-    public void AHangingProbeLetsFramesRunAndGivesUpAfterItsTimeOut()
+    public void AProbeThatNeverComesBackLetsFramesRunAndIsDroppedSilentlyAtTheBackstop()
     {
         using var bed = new MoreAppsTestBed();
         bed.Server.Hang(LoopbackPromotionServer.ProbePath);
@@ -156,20 +206,20 @@ public sealed class MoreAppsListTests
 
         bed.Game.Step();
         Assert.True(bed.Server.WaitForRequest(LoopbackPromotionServer.ProbePath, TimeSpan.FromSeconds(10)), "The probe never reached the server.");
+        bed.Game.ClickOperation(nameof(MainScreen.ShowMoreapp));
         int framesBefore = world.FrameCount;
-        double timeOut = list.probeTimeoutSeconds;
+        double backstop = list.probeSafetySeconds;
 
-        // The server never answers, yet the menu keeps running frame after frame.
-        bed.Game.RunSeconds(timeOut - 0.2);
+        // The server never answers, yet the menu keeps running frame after frame, the spinner turning.
+        bed.Game.RunSeconds(backstop - 0.2);
         Assert.Equal(PromotionStatus.Probing, list.status);
-        Assert.True(world.FrameCount - framesBefore >= (int)((timeOut - 0.2) * 60) - 1);
-        Assert.False(list.emptyListPicture!.activeSelf);
-        Assert.True(list.loadingIndicator!.activeSelf);
+        Assert.True(world.FrameCount - framesBefore >= (int)((backstop - 0.2) * 60) - 1);
+        Assert.Equal(bed.AsBuilt.Append("Loading").Order(), MoreAppsTestBed.Shown(bed.Screen).Order());
 
         bed.Game.RunSeconds(0.4);
         Assert.Equal(PromotionStatus.Offline, list.status);
-        Assert.True(list.emptyListPicture.activeSelf);
-        Assert.False(list.loadingIndicator.activeSelf);
+        Assert.Equal(bed.AsBuilt, MoreAppsTestBed.Shown(bed.Screen));
+        Assert.Empty(bed.Game.Toast.Messages);
         Assert.DoesNotContain(bed.Server.Requests, r => r.StartsWith(MoreAppsTestBed.ListPath, StringComparison.Ordinal));
     }
 
@@ -191,16 +241,14 @@ public sealed class MoreAppsListTests
     }
 
     [Fact]
-    public void TheStockSettingsShowTheEmptyPictureOffline()
+    public void OfflineWithTheStockSettingsTheScreenShowsNothingButItsBoard()
     {
         var game = new GameHarness();
+        var screen = game.Get<MainScreen>().MoreAppScreen!;
+        var asBuilt = MoreAppsTestBed.Shown(screen);
         game.RunUntil(() => game.Get<ParseJsonData>().status == PromotionStatus.Offline, 5);
-        game.ClickOperation(nameof(MainScreen.ShowMoreapp));
-        game.RunSeconds(0.5);
 
-        var list = game.Get<ParseJsonData>();
-        Assert.True(list.emptyListPicture!.activeInHierarchy);
-        Assert.Empty(list.AppButtons);
+        AssertSilentlyEmpty(game, screen, asBuilt);
         Assert.DoesNotContain(game.Http.Requested, r => r.Contains("link.php", StringComparison.Ordinal));
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Velmora.Engine;
 using Velmora.Game.Platform;
 
 namespace Velmora.Game.Tests.Screens;
@@ -6,17 +7,20 @@ namespace Velmora.Game.Tests.Screens;
 /// <summary>
 /// The game with its network pointed at a <see cref="LoopbackPromotionServer"/>: the real HTTP client,
 /// the server's probe page and promotion service. The main menu is built but has not run a frame yet,
-/// so a test can still set the list's time-out before it starts.
+/// so a test can still set the list's probe backstop before it starts, and <see cref="AsBuilt"/> is what the
+/// screen shows before the list has done anything. <c>wrapClient</c> may put a client of the test's own in
+/// front of the real one.
 /// </summary>
 internal sealed class MoreAppsTestBed : IDisposable
 {
     public const string ListPath = "/demo/promote/link.php";
 
-    public MoreAppsTestBed(string? probeMarker = null)
+    public MoreAppsTestBed(string? probeMarker = null, Func<IHttpClient, IHttpClient>? wrapClient = null)
     {
         Server = new LoopbackPromotionServer();
         Client = new LoopbackHttpClient(TimeSpan.FromSeconds(30));
         Game = new GameHarness();
+        var http = wrapClient?.Invoke(Client) ?? Client;
         var s = Game.Services;
         Services = new GameServices
         {
@@ -26,7 +30,7 @@ internal sealed class MoreAppsTestBed : IDisposable
             ShareSheet = s.ShareSheet,
             Toast = s.Toast,
             WebLinks = s.WebLinks,
-            Http = Client,
+            Http = http,
             Application = s.Application,
             RatePrompt = s.RatePrompt,
             Display = s.Display,
@@ -34,6 +38,32 @@ internal sealed class MoreAppsTestBed : IDisposable
             PersistentDataPath = s.PersistentDataPath,
         };
         DeviceServices.Current = Services;
+        AsBuilt = Shown(Screen);
+    }
+
+    /// <summary>What the more-apps screen shows as the scene built it: its board, no spinner and no app.</summary>
+    public IReadOnlyList<string> AsBuilt { get; }
+
+    /// <summary>
+    /// What <paramref name="screen"/> puts before the player once it is open: every graphic below it that is
+    /// active and not see-through, by object name, texts with what they say. Whether the screen itself is
+    /// open does not matter, so the screen as built can be read before it is ever shown.
+    /// </summary>
+    public static List<string> Shown(GameObject screen)
+    {
+        var shown = new List<string>();
+        void Walk(Transform at, bool root)
+        {
+            if (!root && !at.gameObject.activeSelf) return;
+            foreach (var graphic in at.gameObject.GetComponents<Graphic>())
+            {
+                if (!graphic.enabled || graphic.color.a <= 0f) continue;
+                shown.Add(graphic is Text text ? at.gameObject.name + ": " + text.text : at.gameObject.name);
+            }
+            foreach (var child in at.Children) Walk(child, root: false);
+        }
+        Walk(screen.transform, root: true);
+        return shown;
     }
 
     public LoopbackPromotionServer Server { get; }
@@ -42,6 +72,9 @@ internal sealed class MoreAppsTestBed : IDisposable
     public GameServices Services { get; }
 
     public ParseJsonData List => Game.Get<ParseJsonData>();
+
+    /// <summary>The main menu's more-apps screen.</summary>
+    public GameObject Screen => Game.Get<MainScreen>().MoreAppScreen!;
 
     /// <summary>An icon address on the server.</summary>
     public string Icon(string name) => Server.Root + "/icons/" + name;
