@@ -281,31 +281,31 @@ def build_items(d):
         ("bush", 680, 1260, 0.9), ("tree", 120, 1000, 0.9, BLUSH, 1), ("fence", 700, 1010, 1320),
     ]
     props = []  # (base y, top y, bottom y, svg, footprint box)
-    for spec in garden + town + orchard:
-        kind = spec[0]
+    for feature in garden + town + orchard:
+        kind = feature[0]
         if kind == "tree":
-            _, x, y, s, col, k = spec
+            _, x, y, s, col, k = feature
             props.append((y, y - 230 * s, y + 20, tree(x, y, s, col, k), (x - 80 * s, y - 230 * s, x + 80 * s, y + 20)))
         elif kind == "bush":
-            _, x, y, s = spec
+            _, x, y, s = feature
             props.append((y, y - 90 * s, y + 20, bush(x, y, s, flowers=(ROSE, GOLD, LILAC)[int(x) % 3]), (x - 75 * s, y - 90 * s, x + 75 * s, y + 20)))
         elif kind == "house":
-            _, x, y, w, h, wall, roof, awning = spec
+            _, x, y, w, h, wall, roof, awning = feature
             props.append((y, y - h - w * 0.6 - 10, y + 20, house(x, y, w, h, wall, roof, awning), (x - w / 2 - 30, y - h - w * 0.6, x + w / 2 + 30, y + 20)))
         elif kind == "fountain":
-            x, y = spec[1], spec[2]
+            x, y = feature[1], feature[2]
             props.append((y, y - 260, y + 60, fountain(x, y), (x - 200, y - 260, x + 200, y + 60)))
         elif kind == "lamp":
-            x, y = spec[1], spec[2]
+            x, y = feature[1], feature[2]
             props.append((y, y - 200, y + 10, lamp(x, y), (x - 30, y - 200, x + 30, y + 10)))
         elif kind == "pond":
-            x, y = spec[1], spec[2]
+            x, y = feature[1], feature[2]
             props.append((y - 200, y - 130, y + 130, pond(x, y, 190, 110), (x - 210, y - 130, x + 210, y + 130)))
         elif kind == "arch":
-            x, y = spec[1], spec[2]
+            x, y = feature[1], feature[2]
             props.append((y, y - 420, y + 10, rose_arch(x, y), (x - 190, y - 420, x + 190, y + 10)))
         elif kind == "fence":
-            _, x0, x1, y = spec
+            _, x0, x1, y = feature
             props.append((y, y - 70, y + 10, fence(x0, x1, y), (x0, y - 70, x1, y + 10)))
 
     def covered(x, y):
