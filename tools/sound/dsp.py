@@ -147,7 +147,7 @@ def exp_glide(f0, f1, seconds):
     return at
 
 
-def partials(sr, seconds, freq, spec, attack=0.002, detune_hz=0.0, rng=None):
+def partials(sr, seconds, freq, partial_list, attack=0.002, detune_hz=0.0, rng=None):
     """Sum of sine partials, each (ratio, amplitude, decay_tau_seconds).
 
     A decaying partial series is the base of every bell, mallet and plucked
@@ -159,7 +159,7 @@ def partials(sr, seconds, freq, spec, attack=0.002, detune_hz=0.0, rng=None):
     s = math.sin
     e = math.exp
     n_att = max(1, samples(sr, attack))
-    for ratio, amp, tau in spec:
+    for ratio, amp, tau in partial_list:
         f = freq * ratio + (rng.uniform(-detune_hz, detune_hz) if rng else 0.0)
         if f >= sr * 0.45:
             continue

@@ -23,13 +23,13 @@ PEAK_DB = -3.0
 
 def bell(freq, seconds, gain=1.0, brightness=1.0):
     """Glockenspiel-like bar: inharmonic partials, the high ones dying fast."""
-    spec = [
+    partial_list = [
         (1.0, 1.0, 0.45),
         (2.76, 0.35 * brightness, 0.16),
         (5.40, 0.16 * brightness, 0.07),
         (8.93, 0.06 * brightness, 0.03),
     ]
-    return dsp.scale(dsp.partials(SR, seconds, freq, spec, attack=0.0015), gain)
+    return dsp.scale(dsp.partials(SR, seconds, freq, partial_list, attack=0.0015), gain)
 
 
 def bubble(rng, f0, rise, seconds, tau):
