@@ -63,8 +63,8 @@ def mallet(f, gate, vel, rng):
     so longer melody notes still sing."""
     rel = 0.1
     n = samples(SR, gate + rel)
-    spec = [(1.0, 1.0, 0.55), (2.0, 0.25, 0.25), (3.0, 0.1, 0.12), (4.07, 0.12, 0.05)]
-    struck = dsp.partials(SR, gate + rel, f, spec, attack=0.002)
+    partial_list = [(1.0, 1.0, 0.55), (2.0, 0.25, 0.25), (3.0, 0.1, 0.12), (4.07, 0.12, 0.05)]
+    struck = dsp.partials(SR, gate + rel, f, partial_list, attack=0.002)
     hold = dsp.sine(SR, n, f)
     env = dsp.env_adsr(n, SR, 0.02, 0.1, 0.22, rel, gate)
     out = [vel * (a + b * e) for a, b, e in zip(struck, hold, env)]
@@ -169,9 +169,9 @@ def soft_piano(f, gate, vel, rng):
     """Gentle piano-like chord tone: harmonic partials, higher ones decaying
     sooner, damped at note-off."""
     rel = 0.15
-    spec = [(h, a, 1.4 / h) for h, a in
+    partial_list = [(h, a, 1.4 / h) for h, a in
             ((1, 1.0), (2, 0.45), (3, 0.22), (4, 0.12), (5, 0.06), (6, 0.03))]
-    out = dsp.partials(SR, gate + rel, f, spec, attack=0.004, detune_hz=0.3, rng=rng)
+    out = dsp.partials(SR, gate + rel, f, partial_list, attack=0.004, detune_hz=0.3, rng=rng)
     out = [v * vel for v in out]
     return _release_tail(out, SR, gate, rel)
 
