@@ -7,9 +7,8 @@ namespace Velmora.Game;
 /// The doll choice: one button per doll plays her voice line, stores her number in the game state and
 /// goes on to the level map. The number only picks the body the stages show.
 /// </summary>
-public sealed class CharacterSelection : Behaviour
+public sealed class CharacterSelection : FrontScreen
 {
-    public GameObject? MoreAppScreen;
 
     /// <summary>The voice line of each doll by number; other numbers have none.</summary>
     public static string? VoiceOf(int doll) => doll switch
@@ -25,11 +24,8 @@ public sealed class CharacterSelection : Behaviour
     protected override void Update()
     {
         if (!Input.backReleased) return;
-        if (MoreAppScreen is not null && MoreAppScreen.activeSelf) MoreAppScreen.SetActive(false);
-        else StartSequence(LoadSceneHome(SceneNames.MainScreen));
+        if (!CloseMoreAppsOnBack()) StartSequence(LoadSceneHome(SceneNames.MainScreen));
     }
-
-    public IEnumerator LoadSceneHome(string name) => BackgroundSceneLoad.Run(World, name);
 
     public void LevelScreen(int no)
     {
@@ -44,18 +40,4 @@ public sealed class CharacterSelection : Behaviour
         ButtonClickSound();
         StartSequence(LoadSceneHome(SceneNames.MainScreen));
     }
-
-    public void ShowMoreapp()
-    {
-        ButtonClickSound();
-        MoreAppScreen?.SetActive(true);
-    }
-
-    public void HideMoreapp()
-    {
-        ButtonClickSound();
-        MoreAppScreen?.SetActive(false);
-    }
-
-    public void ButtonClickSound() => World.Sound.PlaySound("ButtonClick", false);
 }

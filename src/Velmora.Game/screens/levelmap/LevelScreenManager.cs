@@ -9,7 +9,7 @@ namespace Velmora.Game;
 /// main menu it scrolls in from the top; back from a stage it opens where it was left. It counts its own
 /// openings for the rate prompt and shows the rate popup at every third one until the player has answered.
 /// </summary>
-public sealed class LevelScreenManager : Behaviour
+public sealed class LevelScreenManager : FrontScreen
 {
     /// <summary>Preference key of the openings counted since the last rate popup.</summary>
     public const string StartCounterKey = "appStartedNumber";
@@ -24,7 +24,6 @@ public sealed class LevelScreenManager : Behaviour
     private const float CloudMargin = 20f;
 
     public ScrollRect? scroll;
-    public GameObject? MoreAppScreen;
 
     /// <summary>Template of a cloud (a UI image under the cloud layer); copies go under the same parent.</summary>
     public GameObject? cloud;
@@ -97,8 +96,8 @@ public sealed class LevelScreenManager : Behaviour
     protected override void Update()
     {
         if (!Input.backReleased) return;
-        if (MoreAppScreen is not null && MoreAppScreen.activeSelf) MoreAppScreen.SetActive(false);
-        else if (RatePopup is not null && RatePopup.activeSelf) RatePopup.SetActive(false);
+        if (CloseMoreAppsOnBack()) return;
+        if (RatePopup is not null && RatePopup.activeSelf) RatePopup.SetActive(false);
         else StartSequence(LoadSceneHome(SceneNames.CharacterSelection));
     }
 
@@ -160,8 +159,6 @@ public sealed class LevelScreenManager : Behaviour
     /// <summary>A cloud that has drifted out of sight is removed, so clouds do not pile up for as long as the map is open.</summary>
     public void ResetCloud(GameObject drifted) => World.Destroy(drifted);
 
-    public IEnumerator LoadSceneHome(string name) => BackgroundSceneLoad.Run(World, name);
-
     public void RedirectLevel(int no)
     {
         if (VoiceOf(no) is { } voice) World.Sound.PlaySound(voice, false);
@@ -175,18 +172,4 @@ public sealed class LevelScreenManager : Behaviour
         ButtonClickSound();
         StartSequence(LoadSceneHome(SceneNames.MainScreen));
     }
-
-    public void ShowMoreapp()
-    {
-        ButtonClickSound();
-        MoreAppScreen?.SetActive(true);
-    }
-
-    public void HideMoreapp()
-    {
-        ButtonClickSound();
-        MoreAppScreen?.SetActive(false);
-    }
-
-    public void ButtonClickSound() => World.Sound.PlaySound("ButtonClick", false);
 }

@@ -8,12 +8,11 @@ namespace Velmora.Game;
 /// flickers), play, the sound switch, rate, the more-apps screen and the exit popup. It also applies the
 /// app-wide display settings, since the game opens here.
 /// </summary>
-public sealed class MainScreen : Behaviour
+public sealed class MainScreen : FrontScreen
 {
     public Button? BtnSound;
     public Sprite? SoundOn;
     public Sprite? SoundOff;
-    public GameObject? MoreAppScreen;
     public GameObject? ExitScreen;
     public GameObject? HipsterEyeClose;
     public GameObject? VintageEyeClose;
@@ -64,8 +63,8 @@ public sealed class MainScreen : Behaviour
         }
 
         if (!Input.backReleased) return;
-        if (MoreAppScreen is not null && MoreAppScreen.activeSelf) MoreAppScreen.SetActive(false);
-        else if (ExitScreen is not null && !ExitScreen.activeSelf) ExitScreen.SetActive(true);
+        if (CloseMoreAppsOnBack()) return;
+        if (ExitScreen is not null && !ExitScreen.activeSelf) ExitScreen.SetActive(true);
     }
 
     public IEnumerator EyeBlink()
@@ -92,8 +91,6 @@ public sealed class MainScreen : Behaviour
         BlinkRoutine = StartSequence(LightBlink());
     }
 
-    public IEnumerator LoadSceneHome(string name) => BackgroundSceneLoad.Run(World, name);
-
     public void PlayButtonClick()
     {
         ButtonClickSound();
@@ -114,18 +111,6 @@ public sealed class MainScreen : Behaviour
         Utilities.RateApp();
     }
 
-    public void ShowMoreapp()
-    {
-        ButtonClickSound();
-        MoreAppScreen?.SetActive(true);
-    }
-
-    public void HideMoreapp()
-    {
-        ButtonClickSound();
-        MoreAppScreen?.SetActive(false);
-    }
-
     /// <summary>The exit button of the menu: the same popup the back key opens.</summary>
     public void ShowExitScreen()
     {
@@ -144,6 +129,4 @@ public sealed class MainScreen : Behaviour
         ButtonClickSound();
         ExitScreen?.SetActive(false);
     }
-
-    public void ButtonClickSound() => World.Sound.PlaySound("ButtonClick", false);
 }
