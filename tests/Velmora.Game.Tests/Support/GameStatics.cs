@@ -17,5 +17,6 @@ public static class GameStatics
         Utilities.ResetForNewRun();
         foreach (var field in InstanceFields.Value) field.SetValue(null, null);
         AdmobBanner.ResetRewardListeners();
+        MoveController.ResetListeners();
     }
 }

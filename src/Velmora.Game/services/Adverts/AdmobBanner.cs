@@ -46,8 +46,18 @@ public sealed class AdmobBanner : Behaviour
         remove => s_onRewarded = (s_onRewarded - value) ?? NoListener;
     }
 
+    /// <summary>
+    /// Raised when a rewarded advert closes without the reward having been earned, so a screen waiting for
+    /// it can tell the player that nothing was unlocked.
+    /// </summary>
+    public static event Action? OnRewardedClosedUnearned;
+
     /// <summary>Drops every reward listener (a new run starts without any).</summary>
-    internal static void ResetRewardListeners() => s_onRewarded = NoListener;
+    internal static void ResetRewardListeners()
+    {
+        s_onRewarded = NoListener;
+        OnRewardedClosedUnearned = null;
+    }
 
     private bool IsLiveInstance(AdmobBanner? other) =>
         other is not null && other != this && other.Exists && ReferenceEquals(other.World, World);
@@ -226,6 +236,10 @@ public sealed class AdmobBanner : Behaviour
         {
             Isrewarded = false;
             s_onRewarded(0);
+        }
+        else
+        {
+            OnRewardedClosedUnearned?.Invoke();
         }
         Invoke(nameof(RequestRewardBasedVideo), RewardedReloadDelay);
     }
