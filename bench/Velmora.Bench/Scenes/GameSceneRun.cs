@@ -33,8 +33,7 @@ public sealed class GameSceneRun
     public static GameSceneRun Open(string sceneName, int screenWidth = 540, int screenHeight = 960)
     {
         // Each benchmark case runs in a process of its own, but a fresh game state keeps in-process runs honest too.
-        Utilities.ResetForNewRun();
-        AdmobBanner.Instance = null;
+        GameStatics.ResetForNewRun();
 
         var device = new CpuRenderDevice();
         var harness = new Harness(new HarnessOptions
@@ -75,15 +74,15 @@ public sealed class GameSceneRun
     private static GameServices CreateServices() => new()
     {
         Ads = new UnfilledAds(),
-        SecondInterstitials = new NeverReadyInterstitials(),
-        Gallery = new DiscardingGallery(),
-        ShareSheet = new SilentShareSheet(),
-        Toast = new SilentToast(),
-        WebLinks = new ClosedWebLinks(),
-        Http = new OfflineHttp(),
-        Application = new StayingApplication(),
-        RatePrompt = new UnratedPrompt(),
-        Display = new PlainDisplaySettings(),
+        SecondInterstitials = new FakeInterstitialService { Ready = false },
+        Gallery = new RecordingGallery(),
+        ShareSheet = new RecordingShareSheet(),
+        Toast = new RecordingToast(),
+        WebLinks = new RecordingWebLinks(),
+        Http = new OfflineHttpClient(),
+        Application = new RecordingApplication(),
+        RatePrompt = new FakeRatePrompt(),
+        Display = new FakeDisplaySettings(),
         Promotion = new PromotionSettings("http://promotion.invalid", "http://probe.invalid/", "velmora-bench"),
         PersistentDataPath = Path.Combine(Path.GetTempPath(), "velmora-bench"),
     };

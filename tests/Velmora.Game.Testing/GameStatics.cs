@@ -1,9 +1,12 @@
 using System.Reflection;
 using Velmora.Engine;
 
-namespace Velmora.Game.Tests;
+namespace Velmora.Game.Testing;
 
-/// <summary>Puts the game's statics back to a fresh run: the game state, every controller's Instance, the reward listeners.</summary>
+/// <summary>
+/// Puts the game's statics back to a fresh run: the game state, every controller's Instance, the spa controllers
+/// the foam and drops report to, the reward listeners. The one reset for tests and benchmarks alike.
+/// </summary>
 public static class GameStatics
 {
     private static readonly Lazy<FieldInfo[]> InstanceFields = new(() =>
@@ -16,6 +19,7 @@ public static class GameStatics
     {
         Utilities.ResetForNewRun();
         foreach (var field in InstanceFields.Value) field.SetValue(null, null);
+        SpaControllers.Clear();
         AdmobBanner.ResetRewardListeners();
         MoveController.ResetListeners();
     }

@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Bench.Scenes;
+namespace Velmora.Game.Testing;
 
 /// <summary>An audio device that plays nothing, so the sound facility does its bookkeeping as with a real one.</summary>
 public sealed class SilentAudioOutput : IAudioOutput

@@ -1,6 +1,6 @@
 using Velmora.Game.Platform;
 
-namespace Velmora.Game.Tests;
+namespace Velmora.Game.Testing;
 
 /// <summary>A rewarded advert whose viewer the test plays: open it, watch it to the end or not, close it.</summary>
 public sealed class FakeRewardedAd(ScriptedAds sdk, string unitId) : IRewardedAd

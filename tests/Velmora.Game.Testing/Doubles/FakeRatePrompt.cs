@@ -1,6 +1,6 @@
 using Velmora.Game.Platform;
 
-namespace Velmora.Game.Tests;
+namespace Velmora.Game.Testing;
 
 /// <summary>
 /// The rate prompt in memory. Its flag is settable, so a test can start a run as the platform's storage

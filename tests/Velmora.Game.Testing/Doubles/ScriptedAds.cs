@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Velmora.Game.Platform;
 
-namespace Velmora.Game.Tests;
+namespace Velmora.Game.Testing;
 
 /// <summary>
 /// An advertising SDK a test steers: whether adverts fill, when initialisation completes (always from a

@@ -1,6 +1,6 @@
 using Velmora.Game.Platform;
 
-namespace Velmora.Game.Tests;
+namespace Velmora.Game.Testing;
 
 /// <summary>The second advert service: ready or not as the test says, counting what it showed.</summary>
 public sealed class FakeInterstitialService : IInterstitialService

@@ -1,6 +1,6 @@
 using Velmora.Game.Platform;
 
-namespace Velmora.Bench.Scenes;
+namespace Velmora.Game.Testing;
 
 /// <summary>
 /// An advertising SDK that initialises at once on the calling thread and never fills an advert: the game's

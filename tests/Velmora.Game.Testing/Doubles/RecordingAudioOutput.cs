@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game.Tests;
+namespace Velmora.Game.Testing;
 
 /// <summary>An audio device that plays nothing and writes down every play by clip name.</summary>
 public sealed class RecordingAudioOutput : IAudioOutput

@@ -1,6 +1,6 @@
 using Velmora.Game.Platform;
 
-namespace Velmora.Bench.Scenes;
+namespace Velmora.Game.Testing;
 
 /// <summary>A download that is over and failed.</summary>
 public sealed class FailedDownload : IHttpDownload

@@ -1,8 +1,8 @@
 using Velmora.Game.Platform;
 
-namespace Velmora.Game.Tests;
+namespace Velmora.Game.Testing;
 
-/// <summary>No network: every request fails at once.</summary>
+/// <summary>No network: every request fails at once, as on a machine that is offline. The addresses asked for are kept.</summary>
 public sealed class OfflineHttpClient : IHttpClient
 {
     public List<string> Requested { get; } = new();
@@ -23,15 +23,5 @@ public sealed class OfflineHttpClient : IHttpClient
     {
         Requested.Add(url);
         return FailedDownload.Instance;
-    }
-
-    private sealed class FailedDownload : IHttpDownload
-    {
-        public static readonly FailedDownload Instance = new();
-        public bool isDone => true;
-        public string? error => "offline";
-        public string text => "";
-        public byte[] bytes => [];
-        public HttpPicture? picture => null;
     }
 }

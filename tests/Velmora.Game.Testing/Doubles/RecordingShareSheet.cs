@@ -1,6 +1,6 @@
 using Velmora.Game.Platform;
 
-namespace Velmora.Game.Tests;
+namespace Velmora.Game.Testing;
 
 public sealed class RecordingShareSheet : IShareSheet
 {

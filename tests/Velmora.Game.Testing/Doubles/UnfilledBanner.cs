@@ -1,6 +1,6 @@
 using Velmora.Game.Platform;
 
-namespace Velmora.Bench.Scenes;
+namespace Velmora.Game.Testing;
 
 /// <summary>A banner that never loads; showing and hiding it does nothing.</summary>
 public sealed class UnfilledBanner : IBannerView

@@ -1,7 +1,7 @@
 using Velmora.Engine;
 using Velmora.Game.Platform;
 
-namespace Velmora.Game.Tests;
+namespace Velmora.Game.Testing;
 
 /// <summary>
 /// A photo gallery that keeps a copy of every picture handed to it. With <see cref="Folder"/> set it also
