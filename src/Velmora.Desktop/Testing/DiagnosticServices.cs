@@ -130,7 +130,7 @@ public sealed class DiagnosticServices : Behaviour
         var picture = new Texture2D(World.Screen.width, World.Screen.height, TextureFormat.RGB24);
         picture.ReadPixels(new Rect(0, 0, World.Screen.width, World.Screen.height), 0, 0);
         picture.Apply();
-        var permission = services.Gallery.SaveImageToGallery(picture, "Trevanta", "Image.png", (ok, path) => World.Log.Write($"Media save result: {ok} {path}"));
+        var permission = services.Gallery.SaveImageToGallery(picture, "Trevanta", "Image.png", (ok, path, _) => World.Log.Write($"Media save result: {ok} {path}"));
         Log.Write("Permission result: " + permission);
         picture.Destroy();
     }

@@ -15,7 +15,7 @@ public sealed class RecordingGallery : IPhotoGallery
         public Color32 At(int x, int y) => Pixels[y * Width + x];
     }
 
-    private readonly List<(bool Success, string Path, MediaSaveCallback Callback)> _pending = new();
+    private readonly List<(bool Success, string Path, string Problem, MediaSaveCallback Callback)> _pending = new();
 
     public List<SavedPicture> Saved { get; } = new();
     public GalleryPermission Permission { get; set; } = GalleryPermission.Granted;
@@ -25,10 +25,13 @@ public sealed class RecordingGallery : IPhotoGallery
 
     public string? Folder { get; set; }
 
+    /// <summary>When set, every write fails with these words, as a full disk or a locked folder does.</summary>
+    public string? FailWith { get; set; }
+
     public GalleryPermission SaveImageToGallery(Texture2D image, string album, string fileName, MediaSaveCallback? callback)
     {
         string? path = null;
-        if (Folder is not null && Permission == GalleryPermission.Granted)
+        if (Folder is not null && Permission == GalleryPermission.Granted && FailWith is null)
         {
             var dir = System.IO.Path.Combine(Folder, album);
             Directory.CreateDirectory(dir);
@@ -38,12 +41,13 @@ public sealed class RecordingGallery : IPhotoGallery
             File.WriteAllBytes(path, image.EncodeToPNG());
         }
         Saved.Add(new SavedPicture(image.width, image.height, image.format, image.GetPixels32(), album, fileName, path));
-        bool success = Permission == GalleryPermission.Granted;
+        bool success = Permission == GalleryPermission.Granted && FailWith is null;
         var reportedPath = path ?? (success ? $"/pictures/{album}/{fileName}" : "");
+        var problem = success ? "" : FailWith ?? "permission denied";
         if (callback is not null)
         {
-            if (DeferCallbacks) _pending.Add((success, reportedPath, callback));
-            else callback(success, reportedPath);
+            if (DeferCallbacks) _pending.Add((success, reportedPath, problem, callback));
+            else callback(success, reportedPath, problem);
         }
         return Permission;
     }
@@ -52,6 +56,6 @@ public sealed class RecordingGallery : IPhotoGallery
     {
         var pending = _pending.ToArray();
         _pending.Clear();
-        foreach (var (success, path, callback) in pending) callback(success, path);
+        foreach (var (success, path, problem, callback) in pending) callback(success, path, problem);
     }
 }

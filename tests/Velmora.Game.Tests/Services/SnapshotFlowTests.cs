@@ -73,6 +73,7 @@ public sealed class SnapshotFlowTests
         Assert.True(game.Get("SavePopup").activeSelf);
         Assert.True(game.LogContains("Permission result: Granted"));
         Assert.True(game.LogContains("Media save result: True /pictures/Trevanta/Image.png"));
+        Assert.Equal((SavePopupText.SavedTitle, SavePopupText.SavedMessage), PopupWords(game));
         Assert.True(game.Audio.CountOf("HowAmLooking") == 1);
 
         game.RunSeconds(0.4);
@@ -105,17 +106,83 @@ public sealed class SnapshotFlowTests
         Assert.All(picture.Pixels, p => Assert.Equal(255, p.a));
     }
 
+    private static (string Title, string Message) PopupWords(GameHarness game)
+    {
+        var words = game.Get("SavePopup").GetComponent<SavePopupText>()!;
+        return (words.Title!.text, words.Message!.text);
+    }
+
     [Fact]
-    public void A_denied_save_still_opens_the_popup_and_only_tells_the_log()
+    public void A_denied_save_opens_the_popup_saying_the_picture_was_not_saved_and_why()
     {
         var game = InStage(SceneNames.MakeOver);
         game.Gallery.Permission = GalleryPermission.Denied;
         MakeOverManager.Instance!.SaveImage();
         game.Step();
         Assert.True(game.Get("SavePopup").activeSelf);
+        Assert.Equal((SavePopupText.FailedTitle, SavePopupText.FailedMessage + "permission denied."), PopupWords(game));
         Assert.True(game.LogContains("Permission result: Denied"));
         Assert.True(game.LogContains("Media save result: False "));
         Assert.Empty(game.Toast.Messages);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.MakeOver)]
+    [InlineData(SceneNames.HairSpa)]
+    [InlineData(SceneNames.Dressup_Vintage)]
+    [InlineData(SceneNames.StageShow)]
+    public void A_failed_write_tells_the_player_it_was_not_saved_and_why(string stage)
+    {
+        var game = InStage(stage);
+        game.Gallery.FailWith = "the disk is full";
+        game.Get<StageController>().SaveImage();
+        game.Step();
+        game.Step();
+        Assert.True(game.Get("SavePopup").activeSelf);
+        Assert.Equal((SavePopupText.FailedTitle, "Your picture could not be saved:\nthe disk is full."), PopupWords(game));
+        Assert.True(game.LogContains("Media save result: False "));
+    }
+
+    [Fact]
+    public void The_popup_says_saving_until_the_gallery_answers_and_then_what_happened()
+    {
+        var game = InStage(SceneNames.LegSpa);
+        game.Gallery.DeferCallbacks = true;
+        LegSpaManager.Instance!.SaveImage();
+        game.Step();
+        Assert.True(game.Get("SavePopup").activeSelf);
+        Assert.Equal((SavePopupText.SavingTitle, SavePopupText.SavingMessage), PopupWords(game));
+
+        game.Gallery.CompletePending();
+        game.Step();
+        Assert.Equal((SavePopupText.SavedTitle, SavePopupText.SavedMessage), PopupWords(game));
+    }
+
+    [Fact]
+    public void A_failure_that_comes_after_the_player_closed_the_popup_opens_it_again()
+    {
+        var game = InStage(SceneNames.HairSpa);
+        game.Gallery.DeferCallbacks = true;
+        game.Gallery.FailWith = "the pictures folder is a file, not a folder";
+        HairSpaManager.Instance!.SaveImage();
+        game.Step();
+        game.Get("SavePopup").SetActive(false);
+
+        game.Gallery.CompletePending();
+        game.Step();
+        Assert.True(game.Get("SavePopup").activeSelf);
+        Assert.Equal(SavePopupText.FailedTitle, PopupWords(game).Title);
+    }
+
+    [Fact]
+    public void A_gallery_that_never_answers_is_reported_as_not_saved_after_the_wait()
+    {
+        var game = InStage(SceneNames.HairSpa);
+        game.Gallery.DeferCallbacks = true;
+        var controller = HairSpaManager.Instance!;
+        controller.SaveImage();
+        game.RunSeconds(controller.saveAnswerSeconds + 1);
+        Assert.Equal((SavePopupText.FailedTitle, SavePopupText.FailedMessage + SnapshotOutcome.NoAnswer + "."), PopupWords(game));
     }
 
     [Fact]

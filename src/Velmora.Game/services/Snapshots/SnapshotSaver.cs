@@ -6,7 +6,8 @@ namespace Velmora.Game;
 /// <summary>
 /// Takes the picture of a stage's save button: waits for the end of the frame so the frame is drawn
 /// with the controls hidden, reads the whole screen into an RGB picture, hands it to the photo gallery
-/// and releases it. The gallery's answer only goes to the debug log.
+/// and releases it. The gallery's answer goes to the debug log and into the caller's <see cref="SnapshotOutcome"/>,
+/// so the save popup can tell the player whether the picture was really stored.
 /// </summary>
 public static class SnapshotSaver
 {
@@ -14,7 +15,7 @@ public static class SnapshotSaver
     public const string FileName = "Image.png";
 
     /// <summary>The capture sequence; the caller restores its controls when it ends.</summary>
-    public static IEnumerator CaptureAndSave(Runtime world)
+    public static IEnumerator CaptureAndSave(Runtime world, SnapshotOutcome? outcome = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         yield return WaitForEndOfFrame.Instance;
@@ -30,13 +31,19 @@ public static class SnapshotSaver
         if (gallery is null)
         {
             log.Write("Permission result: Denied (no photo gallery)");
+            outcome?.Fail(SnapshotOutcome.NoPermission);
         }
         else
         {
             // The answer may come after the scene has gone: it must only write its line.
-            var permission = gallery.SaveImageToGallery(picture, Album, FileName,
-                (success, path) => log.Write("Media save result: " + (success ? "True" : "False") + " " + path));
+            var permission = gallery.SaveImageToGallery(picture, Album, FileName, (success, path, problem) =>
+            {
+                log.Write("Media save result: " + (success ? "True" : "False") + " " + path);
+                outcome?.Finish(success, path, problem);
+            });
             log.Write("Permission result: " + permission);
+            // A refused permission may come without any answer through the callback.
+            if (permission == Platform.GalleryPermission.Denied) outcome?.Fail(SnapshotOutcome.NoPermission);
         }
         picture.Destroy();
     }

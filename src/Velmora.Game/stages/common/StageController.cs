@@ -83,15 +83,35 @@ public abstract class StageController : Behaviour
         StartSequence(TakeScreenshotAndSave());
     }
 
-    /// <summary>The picture is taken at the end of this frame, then the controls come back and the save popup opens.</summary>
+    /// <summary>Seconds of real time the save popup waits for the gallery's answer before it says the save failed.</summary>
+    public float saveAnswerSeconds = 20f;
+
+    /// <summary>
+    /// The picture is taken at the end of this frame, then the controls come back and the save popup opens.
+    /// The popup says the picture is being saved until the gallery answers, then whether it was stored; a
+    /// failed save opens the popup again if the player had already closed it, so a failure is never missed.
+    /// </summary>
     public IEnumerator TakeScreenshotAndSave()
     {
-        yield return SnapshotSaver.CaptureAndSave(World);
+        var outcome = new SnapshotOutcome();
+        yield return SnapshotSaver.CaptureAndSave(World, outcome);
         ShowObjects();
         if (HidesPreviewButtonWhileSaving) SetActive(Settings?.BtnPreview?.gameObject, true);
         SetActive(SavePopup, true);
+        ShowSaveOutcome(outcome);
         foreach (var overlay in CaptureOverlays) SetActive(overlay, false);
         AfterCapture();
+
+        double deadline = Time.realtimeAsDouble + saveAnswerSeconds;
+        while (outcome.State == SnapshotState.Saving && Time.realtimeAsDouble < deadline) yield return null;
+        if (outcome.State == SnapshotState.Saving) outcome.Fail(SnapshotOutcome.NoAnswer);
+        if (outcome.State == SnapshotState.NotSaved) SetActive(SavePopup, true);
+        ShowSaveOutcome(outcome);
+    }
+
+    private void ShowSaveOutcome(SnapshotOutcome outcome)
+    {
+        if (SavePopup is not null && SavePopup.Exists && SavePopup.GetComponent<SavePopupText>() is { } text) text.Show(outcome);
     }
 
     public abstract void ShowObjects();

@@ -49,8 +49,9 @@ public static class StageSceneKit
     {
         var popup = UiKit.CreatePopup(popupLayer, "SavePopup", "ui/settings/SavePopup");
         var board = popup.PanelTransform;
-        UiKit.CreateText(board, "Title", "Saved!", new Vector2(460, 100), new Vector2(560, 90), 56, Palette.White);
-        UiKit.CreateText(board, "Message", "Your picture is in the gallery,\nin the album Trevanta.", new Vector2(460, 805),
+        var words = popup.Root.AddComponent<SavePopupText>();
+        words.Title = UiKit.CreateText(board, "Title", SavePopupText.SavingTitle, new Vector2(460, 100), new Vector2(560, 90), 56, Palette.White);
+        words.Message = UiKit.CreateText(board, "Message", SavePopupText.SavingMessage, new Vector2(460, 805),
             new Vector2(680, 140), 42, Palette.Ink);
         if (closeOperation is not null)
         {

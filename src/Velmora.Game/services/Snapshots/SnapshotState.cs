@@ -1,0 +1,8 @@
+namespace Velmora.Game;
+
+public enum SnapshotState
+{
+    Saving,
+    Saved,
+    NotSaved,
+}
