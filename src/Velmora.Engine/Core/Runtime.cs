@@ -35,7 +35,7 @@ public sealed class Runtime
         Ui = new UiSystem(this);
         Tweener = new Tweener(this);
         Sound = new SoundFacility(this, Options.AudioOutput);
-        Preferences = new Preferences(Options.PreferencesPath, Log);
+        Preferences = new Preferences(Options.PreferencesPath, Log, Options.PreferencesReadOnly);
     }
 
     public RuntimeOptions Options { get; }

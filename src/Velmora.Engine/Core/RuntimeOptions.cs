@@ -10,6 +10,8 @@ public sealed class RuntimeOptions
     public IAssetSource? Assets { get; init; }
     /// <summary>Where preferences are kept; null keeps them in memory only.</summary>
     public string? PreferencesPath { get; init; }
+    /// <summary>Reads the preferences but never writes them (another copy of the game owns the file).</summary>
+    public bool PreferencesReadOnly { get; init; }
     public int Seed { get; init; } = Environment.TickCount;
     public int ScreenWidth { get; init; } = 1080;
     public int ScreenHeight { get; init; } = 1920;

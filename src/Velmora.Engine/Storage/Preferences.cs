@@ -7,14 +7,23 @@ namespace Velmora.Engine;
 /// Key-value preferences: integers and texts by key, kept in one JSON object file
 /// (<c>{"appStartedNumber": 2, "name": "text"}</c>). Changes live in memory until <see cref="Save"/>.
 /// Saving writes a temporary file in the same folder and moves it over the old one, so a crash
-/// mid-save leaves either the old or the new file, never half of one. A damaged file found at start is
-/// renamed aside ("prefs.json.damaged-20250101-120000") and the run starts from defaults.
-/// Saving never throws: a failure is logged and the values stay in memory.
+/// mid-save leaves either the old or the new file, never half of one; temporary files a killed run left
+/// are removed at start. Reading keeps whatever is sound: a byte-order mark is skipped, a value that is
+/// neither an integer nor a text reads as its key's default on its own, and a file cut short keeps the
+/// values before the cut; a file that is damaged is also renamed aside ("prefs.json.damaged-20250101-120000").
+/// Something that is not a plain file (a pipe, a device) is not read at all. Read-only preferences (a
+/// second copy of the game on the same data folder) never write. Saving never throws: a failure is logged
+/// and the values stay in memory.
 /// </summary>
 public sealed class Preferences
 {
+    /// <summary>A preferences file is a few hundred bytes; anything far beyond is not one.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     private readonly string? _path;
     private readonly DebugLog _log;
+    private readonly bool _readOnly;
+    private bool _toldReadOnly;
     private readonly SortedDictionary<string, Value> _values = new(StringComparer.Ordinal);
 
     private readonly record struct Value(int Number, string? Text)
@@ -22,15 +31,21 @@ public sealed class Preferences
         public bool IsText => Text is not null;
     }
 
-    public Preferences(string? path, DebugLog log)
+    public Preferences(string? path, DebugLog log, bool readOnly = false)
     {
         _path = string.IsNullOrWhiteSpace(path) ? null : Path.GetFullPath(path);
         _log = log;
-        if (_path is not null) LoadFile(_path);
+        _readOnly = readOnly;
+        if (_path is null) return;
+        if (!readOnly) RemoveStaleTemps(_path);
+        LoadFile(_path);
     }
 
     /// <summary>The file the preferences are kept in; null when they live in memory only.</summary>
     public string? FilePath => _path;
+
+    /// <summary>True when changes are kept for this run only and never written.</summary>
+    public bool IsReadOnly => _readOnly;
 
     public int Count => _values.Count;
 
@@ -75,10 +90,19 @@ public sealed class Preferences
 
     public void DeleteAll() => _values.Clear();
 
-    /// <summary>Writes the file (nothing to do for memory-only preferences). Returns false when writing failed; the failure is logged.</summary>
+    /// <summary>
+    /// Writes the file (nothing to do for memory-only preferences). Returns false when nothing was written:
+    /// writing failed (logged) or the preferences are read-only (said once).
+    /// </summary>
     public bool Save()
     {
         if (_path is null) return true;
+        if (_readOnly)
+        {
+            if (!_toldReadOnly) _log.Write($"Preferences: {_path} is read-only for this run; changes are kept until the game closes");
+            _toldReadOnly = true;
+            return false;
+        }
         string? temp = null;
         try
         {
@@ -117,65 +141,114 @@ public sealed class Preferences
         return buffer.ToArray();
     }
 
-    private void LoadFile(string path)
+    /// <summary>Removes "prefs.json.*.tmp" files: saves of a run that was killed before it could move them into place.</summary>
+    private void RemoveStaleTemps(string path)
     {
-        byte[] bytes;
+        var folder = Path.GetDirectoryName(path)!;
+        int removed = 0;
         try
         {
-            if (!File.Exists(path)) return;
-            bytes = File.ReadAllBytes(path);
+            if (!Directory.Exists(folder)) return;
+            foreach (var temp in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*.tmp"))
+            {
+                try { File.Delete(temp); removed++; }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAside(path, $"could not be read ({e.Message})");
+            // Only tidying.
+        }
+        if (removed > 0) _log.Write($"Preferences: removed {removed} unfinished save(s) left by an earlier run");
+    }
+
+    private void LoadFile(string path)
+    {
+        byte[]? bytes;
+        try
+        {
+            bytes = PlainFileReader.ReadAll(path, MaxFileBytes, out var refusal);
+            if (refusal is not null)
+            {
+                _log.Write($"Preferences: {path} {refusal}; it is not read and the run starts from defaults");
+                return;
+            }
+            if (bytes is null) return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SetAside(path, $"could not be read ({e.Message})", kept: 0);
             return;
         }
 
+        var span = bytes.AsSpan();
+        // A byte-order mark is not JSON, but editors write one; what follows it is read as usual.
+        if (span.StartsWith(Utf8Bom)) span = span[Utf8Bom.Length..];
         try
         {
-            Parse(bytes);
+            Parse(span);
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or DecoderFallbackException)
         {
-            _values.Clear();
-            SetAside(path, $"is damaged ({e.Message})");
+            SetAside(path, $"is damaged ({e.Message})", _values.Count);
         }
     }
 
-    private void Parse(byte[] bytes)
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>
+    /// Reads the top-level members one by one, so a bad value costs only its own key and a file cut short
+    /// keeps what came before the cut.
+    /// </summary>
+    private void Parse(ReadOnlySpan<byte> json)
     {
-        using var doc = JsonDocument.Parse(bytes);
-        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+        var reader = new Utf8JsonReader(json, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             throw new FormatException("the file is not a JSON object");
-        foreach (var property in doc.RootElement.EnumerateObject())
+        var bad = new List<string>();
+        while (reader.Read())
         {
-            var element = property.Value;
-            switch (element.ValueKind)
+            if (reader.TokenType == JsonTokenType.EndObject) break;
+            if (reader.TokenType != JsonTokenType.PropertyName) throw new FormatException("a member has no name");
+            var name = reader.GetString()!;
+            if (!reader.Read()) throw new FormatException($"key \"{name}\" has no value");
+            switch (reader.TokenType)
             {
-                case JsonValueKind.String:
-                    _values[property.Name] = new Value(0, element.GetString()!);
+                case JsonTokenType.String:
+                    _values[name] = new Value(0, reader.GetString()!);
                     break;
-                case JsonValueKind.Number when element.TryGetInt32(out var n):
-                    _values[property.Name] = new Value(n, null);
+                case JsonTokenType.Number when reader.TryGetInt32(out var n):
+                    _values[name] = new Value(n, null);
                     break;
                 default:
-                    throw new FormatException($"key \"{property.Name}\" holds neither an integer nor a text");
+                    if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray) reader.Skip();
+                    _values.Remove(name);
+                    bad.Add(name);
+                    break;
             }
         }
+        if (bad.Count > 0)
+            _log.Write($"Preferences: {_path}: {string.Join(", ", bad.Select(b => $"\"{b}\""))} hold neither an integer nor a text and read as their defaults");
     }
 
-    private void SetAside(string path, string reason)
+    private void SetAside(string path, string reason, int kept)
     {
+        var keptWords = kept == 0 ? "starting from defaults" : $"keeping the {kept} value(s) read before the damage";
+        if (_readOnly)
+        {
+            _log.Write($"Preferences: {path} {reason}; {keptWords}");
+            return;
+        }
         var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
         for (int i = 1; File.Exists(aside); i++) aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{i}";
         try
         {
             File.Move(path, aside);
-            _log.Write($"Preferences: {path} {reason}; moved to {Path.GetFileName(aside)}, starting from defaults");
+            _log.Write($"Preferences: {path} {reason}; moved to {Path.GetFileName(aside)}, {keptWords}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Write($"Preferences: {path} {reason} and could not be moved aside ({e.Message}); starting from defaults");
+            _log.Write($"Preferences: {path} {reason} and could not be moved aside ({e.Message}); {keptWords}");
         }
     }
 

@@ -67,10 +67,9 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"appStartedNumber\": 3")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"appStartedNumber\": 1.5}")]
     [InlineData("\u0000\u0001garbage")]
+    [InlineData("")]
     public void A_damaged_file_is_set_aside_and_the_run_starts_from_defaults(string content)
     {
         File.WriteAllText(PrefsPath, content);
@@ -123,5 +122,112 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.True(prefs.Save());
         Assert.Equal(1, NewRun(nested).Preferences.GetInt("a"));
+    }
+
+    [Fact]
+    public void A_file_cut_short_keeps_the_values_before_the_cut_and_is_set_aside()
+    {
+        File.WriteAllText(PrefsPath, "{\"Sound\": 0, \"RatePrompt.Declined\": 1, \"appStartedNumber\": 3, \"Mus");
+
+        var run = NewRun(PrefsPath);
+
+        Assert.Equal((0, 1, 3), (run.Preferences.GetInt("Sound", 1), run.Preferences.GetInt("RatePrompt.Declined"), run.Preferences.GetInt("appStartedNumber")));
+        Assert.Single(_folder.GetFiles("prefs.json.damaged-*"));
+        Assert.Single(run.Log.Lines, l => l.StartsWith("Preferences:", StringComparison.Ordinal) && l.Contains("keeping the 3 value(s)", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string> OneBadValue => new()
+    {
+        "{\"Sound\": 0, \"appStartedNumber\": 1.5, \"RatePrompt.Declined\": 1}",
+        "{\"Sound\": 0, \"appStartedNumber\": 99999999999, \"RatePrompt.Declined\": 1}",
+        "{\"Sound\": 0, \"appStartedNumber\": true, \"RatePrompt.Declined\": 1}",
+        "{\"Sound\": 0, \"appStartedNumber\": null, \"RatePrompt.Declined\": 1}",
+        "{\"Sound\": 0, \"appStartedNumber\": {\"deep\": [1, {\"x\": 2}]}, \"RatePrompt.Declined\": 1}",
+        "\uFEFF{\"Sound\": 0, \"appStartedNumber\": [7], \"RatePrompt.Declined\": 1}",
+    };
+
+    [Theory]
+    [MemberData(nameof(OneBadValue))]
+    public void One_bad_value_reads_as_its_default_and_the_others_are_kept(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+
+        var run = NewRun(PrefsPath);
+
+        Assert.Equal(0, run.Preferences.GetInt("Sound", 1));
+        Assert.Equal(1, run.Preferences.GetInt("RatePrompt.Declined"));
+        Assert.False(run.Preferences.HasKey("appStartedNumber"));
+        Assert.True(File.Exists(PrefsPath));
+        Assert.Empty(_folder.GetFiles("prefs.json.damaged-*"));
+        Assert.Single(run.Log.Lines, l => l.Contains("\"appStartedNumber\" hold neither", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_read_past()
+    {
+        File.WriteAllBytes(PrefsPath, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("{\"Sound\": 0, \"name\": \"x\"}")]);
+        var run = NewRun(PrefsPath);
+        Assert.Equal((0, "x"), (run.Preferences.GetInt("Sound", 1), run.Preferences.GetString("name")));
+        Assert.Empty(run.Log.Lines);
+    }
+
+    [Fact]
+    public async Task A_named_pipe_in_place_of_the_file_is_refused_with_one_line_without_waiting()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
+        var made = System.Diagnostics.Process.Start("mkfifo", PrefsPath);
+        made.WaitForExit();
+        Assert.Equal(0, made.ExitCode);
+
+        // Opening a pipe the ordinary way blocks until a writer comes; the start must not.
+        var start = Task.Run(() => NewRun(PrefsPath));
+        var first = await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(10)));
+        Assert.True(first == start, "The start hung on the pipe.");
+
+        var run = await start;
+        Assert.Equal(0, run.Preferences.Count);
+        Assert.Single(run.Log.Lines, l => l.Contains("is not a plain file", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_endless_device_in_place_of_the_file_is_refused_by_its_size()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        File.CreateSymbolicLink(PrefsPath, "/dev/zero");
+        var run = NewRun(PrefsPath);
+        Assert.Equal(0, run.Preferences.Count);
+        Assert.Single(run.Log.Lines, l => l.Contains($"is larger than {Preferences.MaxFileBytes} bytes", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Unfinished_saves_of_a_killed_run_are_removed_at_start()
+    {
+        File.WriteAllText(PrefsPath, "{\"a\": 1}");
+        File.WriteAllText(PrefsPath + ".4242.tmp", "{\"a\": 2");
+        File.WriteAllText(PrefsPath + ".17.tmp", "");
+        File.WriteAllText(Path.Combine(_folder.FullName, "other.json.1.tmp"), "not ours");
+
+        var run = NewRun(PrefsPath);
+
+        Assert.Equal(1, run.Preferences.GetInt("a"));
+        Assert.Equal(["other.json.1.tmp", "prefs.json"], _folder.GetFiles().Select(f => f.Name).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void Read_only_preferences_read_the_file_and_never_write_it()
+    {
+        File.WriteAllText(PrefsPath, "{\"appStartedNumber\": 4}");
+        File.WriteAllText(PrefsPath + ".99.tmp", "the other copy's save in flight");
+        var log = new DebugLog();
+        var prefs = new Preferences(PrefsPath, log, readOnly: true);
+
+        Assert.Equal(4, prefs.GetInt("appStartedNumber"));
+        prefs.SetInt("appStartedNumber", 5);
+        Assert.False(prefs.Save());
+        Assert.False(prefs.Save());
+        Assert.Equal(5, prefs.GetInt("appStartedNumber"));
+        Assert.Equal("{\"appStartedNumber\": 4}", File.ReadAllText(PrefsPath));
+        Assert.True(File.Exists(PrefsPath + ".99.tmp"));
+        Assert.Single(log.Lines, l => l.Contains("read-only", StringComparison.Ordinal));
     }
 }

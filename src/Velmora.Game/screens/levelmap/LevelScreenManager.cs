@@ -14,6 +14,9 @@ public sealed class LevelScreenManager : FrontScreen
     /// <summary>Preference key of the openings counted since the last rate popup.</summary>
     public const string StartCounterKey = "appStartedNumber";
 
+    /// <summary>The highest start count read from storage; a player who has rated never needs more.</summary>
+    public const int MaxStoredCount = 1_000_000;
+
     /// <summary>The opening scroll runs this long and then rests at the bottom.</summary>
     public const float ScrollInSeconds = 1.5f;
 
@@ -71,14 +74,15 @@ public sealed class LevelScreenManager : FrontScreen
     private void CountOpening()
     {
         var prefs = World.Preferences;
-        int n = prefs.HasKey(StartCounterKey) ? prefs.GetInt(StartCounterKey) + 1 : 1;
+        // Clamped as read: a stored count below zero or near the integer's end would otherwise never reach the prompt again.
+        int n = prefs.HasKey(StartCounterKey) ? Math.Clamp(prefs.GetInt(StartCounterKey), 0, MaxStoredCount) + 1 : 1;
         appStartedNumber = n;
         prefs.SetInt(StartCounterKey, n);
         // Saved at once, so the count survives a run that ends without a tidy shutdown.
         prefs.Save();
 
         var prompt = DeviceServices.Current?.RatePrompt;
-        int counter = prefs.GetInt(StartCounterKey, 0);
+        int counter = Math.Clamp(prefs.GetInt(StartCounterKey, 0), 0, MaxStoredCount + 1);
         if (prompt is not null) prompt.StartCounter = counter;
         int rated = RateChoice.AlreadyRated();
         Log.Write(rated.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -287,4 +287,33 @@ public sealed class LevelScreenTests
         }
         Assert.Equal(3, file.StoredCounter);
     }
+
+    [Theory]
+    [InlineData(2147483647, 0, true)]
+    [InlineData(-2147483648, 1, false)]
+    [InlineData(-5, 1, false)]
+    [InlineData(2, 0, true)]
+    public void AStoredCounterOutOfRangeIsClampedSoThePromptStillComes(int stored, int storedAfter, bool asks)
+    {
+        using var file = new PreferencesFile();
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file.Path)!);
+        File.WriteAllText(file.Path, $"{{\"{LevelScreenManager.StartCounterKey}\": {stored}}}");
+
+        var game = OpenMapInNewRun(file);
+
+        Assert.Equal(asks, game.Get<LevelScreenManager>().RatePopup!.activeSelf);
+        Assert.Equal(storedAfter, file.StoredCounter);
+        Assert.InRange(game.Get<LevelScreenManager>().AppStartedNumber, 1, LevelScreenManager.MaxStoredCount + 1);
+    }
+
+    [Fact]
+    public void AfterAClampedStartTheNextOpeningsCountOnAndAskAgain()
+    {
+        using var file = new PreferencesFile();
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file.Path)!);
+        File.WriteAllText(file.Path, $"{{\"{LevelScreenManager.StartCounterKey}\": -7}}");
+        OpenMapInNewRun(file);
+        OpenMapInNewRun(file);
+        Assert.True(OpenMapInNewRun(file).Get<LevelScreenManager>().RatePopup!.activeSelf);
+    }
 }
