@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Velmora.Desktop.Assets;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Cli;
@@ -23,6 +24,16 @@ public sealed class DesktopHost : IDisposable
     private readonly TextWriter _stderr;
     private readonly List<IDisposable> _owned = new();
     private FileLogSink? _logSink;
+    private DataFolderLock? _folderLock;
+    private PhotoGalleryWriter? _gallery;
+    private PosixSignalRegistration? _terminate;
+    private volatile bool _terminateRequested;
+
+    /// <summary>How long a quit waits for a picture still being written.</summary>
+    public static readonly TimeSpan SaveWaitOnQuit = TimeSpan.FromSeconds(5);
+
+    /// <summary>True when another copy of the game holds the data folder and this one only reads its stored values.</summary>
+    public bool IsSecondCopy { get; private set; }
     private readonly MainThreadQueue _mainThread;
     private readonly OverlayLayer _overlays = new();
     private IHostFrontEnd _frontEnd = null!;
@@ -105,6 +116,10 @@ public sealed class DesktopHost : IDisposable
 
     private void Start()
     {
+        // Without a display the window library takes the whole process down; say so while there is still a say.
+        if (!_options.Headless && DisplayCheck.Problem() is { } noDisplay)
+            throw new HostStartException(noDisplay, ExitCodes.Failure);
+
         Directories = DataDirectories.Resolve(_options.DataDir);
         try
         {
@@ -116,10 +131,17 @@ public sealed class DesktopHost : IDisposable
             throw new HostStartException($"the data folder {Directories.Root} cannot be made: {e.Message}", ExitCodes.Failure);
         }
 
+        _folderLock = DataFolderLock.TryTake(Directories.Root, out var lockProblem);
+        IsSecondCopy = _folderLock is null;
+        if (IsSecondCopy)
+            _stderr.WriteLine($"Velmora: another copy is using {Directories.Root}; this one runs with the stored settings read-only");
+
         var sinks = new List<ILogSink>();
         try
         {
-            _logSink = LogFiles.Open(_options.LogPath ?? Directories.DefaultLogFile, keepPrevious: _options.LogPath is null);
+            // A second copy keeps its own log, so the first copy's log is neither moved nor mixed.
+            var logPath = _options.LogPath ?? (IsSecondCopy ? Path.Combine(Directories.Root, $"velmora.{Environment.ProcessId}.log") : Directories.DefaultLogFile);
+            _logSink = LogFiles.Open(logPath, keepPrevious: _options.LogPath is null && !IsSecondCopy);
             sinks.Add(_logSink);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -177,6 +199,7 @@ public sealed class DesktopHost : IDisposable
             AudioOutput = audio,
             Assets = art,
             PreferencesPath = Directories.PreferencesFile,
+            PreferencesReadOnly = IsSecondCopy,
             Seed = seed,
             ScreenWidth = width,
             ScreenHeight = height,
@@ -186,6 +209,9 @@ public sealed class DesktopHost : IDisposable
         _mainThread.AttachLog(_world.Log);
         Relay.Attach(_world.Log);
         _world.Log.Write($"Velmora starting: platform {_options.Platform}, {(_options.Headless ? "headless" : "window")} {width}x{height}, seed {seed}, adverts {_options.Ads}, data {Directories.Root}");
+        if (IsSecondCopy)
+            _world.Log.Write($"Data folder {Directories.Root} is in use by another copy ({lockProblem}); preferences are read-only for this run");
+        ListenForTermination();
 
         if (assets is not null)
         {
@@ -216,7 +242,7 @@ public sealed class DesktopHost : IDisposable
         {
             Ads = new HouseAdvertisingSdk(_options.Ads, _mainThread, stage, () => (_world.Screen.width, _world.Screen.height), log),
             SecondInterstitials = new HouseInterstitialService(_options.Ads, _mainThread, stage, log),
-            Gallery = new PhotoGalleryWriter(Directories.PicturesRoot, _mainThread, log),
+            Gallery = _gallery = new PhotoGalleryWriter(Directories.PicturesRoot, _mainThread, log),
             ShareSheet = new ClipboardShareSheet(_frontEnd.Clipboard, toast, _mainThread, log),
             Toast = toast,
             WebLinks = links,
@@ -256,6 +282,11 @@ public sealed class DesktopHost : IDisposable
             if (!_frontEnd.PollEvents())
             {
                 _world.Log.Write("Window closed");
+                return ExitCodes.Success;
+            }
+            if (_terminateRequested)
+            {
+                _world.Log.Write("Asked to stop by the system");
                 return ExitCodes.Success;
             }
             // The mouse is mapped through the placement of the frame last shown, before the canvas follows a resize.
@@ -308,12 +339,44 @@ public sealed class DesktopHost : IDisposable
         return code;
     }
 
+    /// <summary>A polite stop from the system (SIGTERM, Ctrl+C) ends the frame loop, so the exit waits for saves like a quit does.</summary>
+    private void ListenForTermination()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        try
+        {
+            _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+            {
+                context.Cancel = true;
+                _terminateRequested = true;
+            });
+        }
+        catch (Exception e) when (e is PlatformNotSupportedException or IOException)
+        {
+            _world.Log.Write($"Termination signal not watched: {e.Message}");
+        }
+    }
+
     public void Dispose()
     {
-        foreach (var d in _owned) d.Dispose();
+        _terminate?.Dispose();
+        _terminate = null;
+        if (_gallery is { } gallery && !gallery.LastWrite.IsCompleted)
+        {
+            Relay.Write("Waiting for a picture still being saved");
+            if (!gallery.WaitForPendingWrites(SaveWaitOnQuit)) Relay.Write("A picture was still being saved at exit; it is not in the album");
+        }
+        foreach (var d in _owned)
+        {
+            // One part failing to close must not keep the others open, nor turn a normal exit into a crash.
+            try { d.Dispose(); }
+            catch (Exception e) when (e is not OutOfMemoryException) { Relay.Write($"Closing {d.GetType().Name} failed: {e.Message}"); }
+        }
         _owned.Clear();
-        // The log closes last, so everything said while shutting down is kept.
+        // The log closes last, so everything said while shutting down is kept; closing it never throws.
         _logSink?.Dispose();
         _logSink = null;
+        _folderLock?.Dispose();
+        _folderLock = null;
     }
 }
