@@ -55,6 +55,7 @@ public static class CommandLineParser
                 "--log" => options with { LogPath = NonEmpty(name, Value()) },
                 "--scene" => options with { Scene = NonEmpty(name, Value()) },
                 "--ads" => options with { Ads = ParseAds(Value()) },
+                "--max-fps" => options with { FrameRateCap = ParseFrameRateCap(Value()) },
                 "--assets" => options with { AssetsDir = NonEmpty(name, Value()) },
                 "--promo-host" => options with { PromoHost = ParseHttpUrl(name, Value()) },
                 "--promo-probe" => options with { PromoProbe = ParseHttpUrl(name, Value()) },
@@ -105,6 +106,11 @@ public static class CommandLineParser
             throw new CommandLineException($"--fixed-dt must be a number of seconds above 0 and at most 1, not \"{value}\".");
         return dt;
     }
+
+    private static int ParseFrameRateCap(string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int fps) && fps <= 1000
+            ? fps
+            : throw new CommandLineException($"--max-fps must be a whole number from 0 (no cap) to 1000, not \"{value}\".");
 
     private static AdsMode ParseAds(string value) => value.ToLowerInvariant() switch
     {

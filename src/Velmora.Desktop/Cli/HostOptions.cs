@@ -7,6 +7,7 @@ public sealed record HostOptions
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const int DefaultFrameRateCap = 60;
 
     public RuntimePlatform Platform { get; init; } = RuntimePlatform.Android;
     public int Width { get; init; } = DefaultWidth;
@@ -21,6 +22,8 @@ public sealed record HostOptions
     public AdsMode Ads { get; init; } = AdsMode.On;
     public string? AssetsDir { get; init; }
     public bool Verbose { get; init; }
+    /// <summary>The most frames a second in a window; 0 = no cap.</summary>
+    public int FrameRateCap { get; init; } = DefaultFrameRateCap;
     public bool ShowHelp { get; init; }
 
     /// <summary>Defaults under the reserved ".invalid" domain never resolve, so a plain run makes no network call that can succeed.</summary>

@@ -24,6 +24,7 @@ public static class Usage
           --scene NAME             Start in the scene NAME.
           --ads on|off|nofill      House adverts: on (default), off (the SDK never starts) or nofill
                                    (the SDK starts, every advert fails to load).
+          --max-fps N              At most N frames a second in a window (default 60; 0 lifts the cap, for measuring).
           --assets DIR             The assets folder (default: found beside or above the program and the
                                    current directory).
           --promo-host URL         Cross-promotion service (default http://promo.invalid).

@@ -166,7 +166,9 @@ public sealed class DesktopHost : IDisposable
         {
             try
             {
-                _frontEnd = WindowFrontEnd.Open(_options.Width, _options.Height, Path.Combine(assets ?? ".", "shaders"));
+                var window = WindowFrontEnd.Open(_options.Width, _options.Height, Path.Combine(assets ?? ".", "shaders"), _options.FrameRateCap);
+                window.KeepFrameForReading = _script?.Commands.Any(c => c is ShotCommand) == true;
+                _frontEnd = window;
             }
             catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or IOException)
             {

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Velmora.Desktop.Cli;
 using Velmora.Desktop.Input;
 using Velmora.Desktop.Rendering;
 using Velmora.Desktop.Services;
@@ -7,38 +8,41 @@ using Velmora.Engine;
 namespace Velmora.Desktop.Hosting;
 
 /// <summary>
-/// The game's window: portrait, resizable, F11 for fullscreen, 60 frames a second. The engine draws
-/// through the GPU device into an off-screen frame that the device fits into the window.
+/// The game's window: portrait, resizable, F11 for fullscreen, at most 60 frames a second unless the
+/// command line lifts the cap. The engine draws through the GPU device, straight into the window when the
+/// canvas fills it, else into an off-screen frame that the device letterboxes into the window.
 /// </summary>
 public sealed class WindowFrontEnd : IHostFrontEnd
 {
     public const string Title = "Velmora";
-    private const int TargetFps = 60;
-
     private readonly RaylibRenderDevice _device;
+    private readonly int _frameRateCap;
     private readonly WindowInput _input = new();
     private int _windowedWidth, _windowedHeight;
     private bool _fullscreen;
     private bool _disposed;
 
-    private WindowFrontEnd(RaylibRenderDevice device)
+    private WindowFrontEnd(RaylibRenderDevice device, int frameRateCap)
     {
         _device = device;
+        _frameRateCap = frameRateCap;
     }
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when there is no display.</summary>
-    public static WindowFrontEnd Open(int width, int height, string shaderDirectory)
+    /// <param name="frameRateCap">The most frames a second; 0 lifts the cap (for measuring).</param>
+    public static WindowFrontEnd Open(int width, int height, string shaderDirectory, int frameRateCap = HostOptions.DefaultFrameRateCap)
     {
         // Raylib's own warnings (no audio device, font glyph sizes) would clutter the console; the log says what matters.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: the art is anti-aliased when it is rasterised, and quads are axis-aligned or soft-edged.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is there a display? try --headless)");
         // Escape is the phone's back key here, not "close the window".
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
-        Raylib.SetTargetFPS(TargetFps);
+        Raylib.SetTargetFPS(Math.Max(0, frameRateCap));
         RaylibRenderDevice device;
         try
         {
@@ -50,10 +54,17 @@ public sealed class WindowFrontEnd : IHostFrontEnd
             throw;
         }
         var layout = CanvasLayout.Fit(width, height);
-        return new WindowFrontEnd(device) { _windowedWidth = width, _windowedHeight = height, _lastCanvas = (layout.Width, layout.Height) };
+        return new WindowFrontEnd(device, Math.Max(0, frameRateCap)) { _windowedWidth = width, _windowedHeight = height, _lastCanvas = (layout.Width, layout.Height) };
     }
 
     public bool IsHeadless => false;
+
+    /// <summary>Keeps every finished frame readable between frames (scripts that take shots); costs one copy a frame.</summary>
+    public bool KeepFrameForReading
+    {
+        get => _device.KeepFrameForReading;
+        set => _device.KeepFrameForReading = value;
+    }
     public IRenderDevice Device => _device;
     public IClipboard Clipboard { get; } = new RaylibClipboard();
 
@@ -103,7 +114,12 @@ public sealed class WindowFrontEnd : IHostFrontEnd
 
     public InputFrame ReadPlayerInput(FramePlacement placement) => _input.Read(placement);
 
-    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
+    /// <summary>The game's own target, held under the cap; a lifted cap stays lifted.</summary>
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        if (_frameRateCap == 0) return;
+        Raylib.SetTargetFPS(framesPerSecond <= 0 ? _frameRateCap : Math.Min(framesPerSecond, _frameRateCap));
+    }
 
     public void Dispose()
     {

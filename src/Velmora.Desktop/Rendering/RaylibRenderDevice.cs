@@ -7,11 +7,12 @@ using EngineTexture = Velmora.Engine.Texture;
 namespace Velmora.Desktop.Rendering;
 
 /// <summary>
-/// The GPU device: draws the engine's quads with Raylib's batcher into an off-screen frame, which
-/// <see cref="Present"/> fits into the window (letterboxed when the shapes differ). Every target is
-/// drawn with a y-up projection, so target pixels, texture rows and <see cref="ReadPixels"/> all count
-/// from the bottom, as the engine does. Make it after the window is open (it needs the GL context), use
-/// it on the main thread only, and dispose it before closing the window.
+/// The GPU device: draws the engine's quads with Raylib's batcher. A frame the size of the window is drawn
+/// straight into the window's back buffer; a frame of another size (a letterboxed canvas) is drawn into an
+/// off-screen frame that <see cref="Present"/> fits into the window. Every target is drawn with a y-up
+/// projection, so target pixels, texture rows and <see cref="ReadPixels"/> all count from the bottom, as
+/// the engine and GL do. Make it after the window is open (it needs the GL context), use it on the main
+/// thread only, and dispose it before closing the window.
 /// </summary>
 public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 {
@@ -25,6 +26,9 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     private RenderTexture2D _frame;
     private int _frameWidth, _frameHeight;
+    // True while this frame goes straight into the window's back buffer (between BeginDrawing and EndDrawing).
+    private bool _direct;
+    private bool _drawing;
     private RenderTexture? _wanted;
     private object? _boundKey;
     private uint _boundFbo;
@@ -58,10 +62,34 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     // ---- frame
 
+    /// <summary>Whether the current frame is drawn straight into the window (no off-screen copy).</summary>
+    public bool DrawsDirect => _direct;
+
+    /// <summary>
+    /// Draw every frame off-screen, so the finished frame can still be read after it was shown (a script's
+    /// shots read it between frames; the window's back buffer is undefined once swapped). Captures taken
+    /// during a frame read the window exactly either way.
+    /// </summary>
+    public bool KeepFrameForReading { get; set; }
+
     public void BeginFrame(int width, int height)
     {
-        EnsureFrame(Math.Max(1, width), Math.Max(1, height));
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        Unbind();
         _wanted = null;
+        // The off-screen frame costs a full-window copy a frame; it is only worth it when the canvas
+        // is letterboxed inside a window of another shape.
+        // (The window is opened without high-DPI scaling, so its framebuffer has the window's size.)
+        _direct = !KeepFrameForReading && width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight();
+        _frameWidth = width;
+        _frameHeight = height;
+        if (_direct)
+        {
+            ReleaseFrame();
+            BeginWindowDrawing();
+        }
+        else EnsureFrame(width, height);
         Clear(EngineColor.Black);
     }
 
@@ -75,7 +103,13 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     public void Present()
     {
         Unbind();
-        Raylib.BeginDrawing();
+        if (_direct && _drawing)
+        {
+            PresentRect = (0, 0, _frameWidth, _frameHeight);
+            EndWindowDrawing();
+            return;
+        }
+        BeginWindowDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         if (_frame.Id != 0)
         {
@@ -103,7 +137,23 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
             GpuBlend.Apply(Velmora.Engine.BlendMode.Alpha);
         }
+        EndWindowDrawing();
+    }
+
+    private void BeginWindowDrawing()
+    {
+        if (_drawing) return;
+        Raylib.BeginDrawing();
+        _drawing = true;
+        _stateValid = false;
+    }
+
+    private void EndWindowDrawing()
+    {
+        Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
         Raylib.EndDrawing();
+        _drawing = false;
+        _direct = false;
         _stateValid = false;
     }
 
@@ -201,6 +251,13 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         uint id; int w, h;
+        if (source is null && _direct)
+        {
+            ReadWindowPixels(area, into);
+            return;
+        }
+        if (source is null && !_drawing && _frame.Id == 0 && _frameWidth > 0)
+            throw new InvalidOperationException("the last frame went straight to the window and was not kept (set KeepFrameForReading)");
         if (source is null)
         {
             if (_frame.Id == 0) { into.Clear(); return; }
@@ -230,6 +287,32 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         }
         finally { Raylib.MemFree(pixels); }
     }
+
+    /// <summary>The window's back buffer as drawn so far; GL counts its rows from the bottom, as the engine does.</summary>
+    private void ReadWindowPixels(RectInt area, Span<Color32> into)
+    {
+        // Bind the window's framebuffer (a target may be bound) and read the requested rows in one call.
+        _wanted = null;
+        EnsureBound();
+        Rlgl.DrawRenderBatchActive();
+        into.Clear();
+        int x0 = Math.Max(0, area.x), y0 = Math.Max(0, area.y);
+        int x1 = Math.Min(_frameWidth, area.x + area.width), y1 = Math.Min(_frameHeight, area.y + area.height);
+        if (x1 <= x0 || y1 <= y0) return;
+        int w = x1 - x0, h = y1 - y0;
+        var rows = new Color32[w * h];
+        fixed (Color32* p = rows)
+        {
+            GlReadPixels(x0, y0, w, h, GlRgba, GlUnsignedByte, p);
+        }
+        for (int row = 0; row < h; row++)
+            rows.AsSpan(row * w, w).CopyTo(into.Slice((y0 - area.y + row) * area.width + (x0 - area.x), w));
+    }
+
+    private const int GlRgba = 0x1908, GlUnsignedByte = 0x1401;
+
+    private static void GlReadPixels(int x, int y, int width, int height, int format, int type, void* pixels) =>
+        GlFunctions.ReadPixels(x, y, width, height, format, type, pixels);
 
     public void ReleaseTexture(EngineTexture texture)
     {
@@ -264,11 +347,18 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     // ---- binding and state
 
+    private void ReleaseFrame()
+    {
+        if (_frame.Id == 0) return;
+        Raylib.UnloadRenderTexture(_frame);
+        _frame = default;
+    }
+
     private void EnsureFrame(int width, int height)
     {
-        if (_frame.Id != 0 && _frameWidth == width && _frameHeight == height) return;
+        if (_frame.Id != 0 && _frame.Texture.Width == width && _frame.Texture.Height == height) return;
         Unbind();
-        if (_frame.Id != 0) Raylib.UnloadRenderTexture(_frame);
+        ReleaseFrame();
         _frame = Raylib.LoadRenderTexture(width, height);
         if (_frame.Id == 0) throw new InvalidOperationException($"Could not make the {width}x{height} frame.");
         Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
@@ -282,10 +372,25 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         RenderTexture2D target;
         object key;
         int w, h;
+        if (_wanted is null && _direct)
+        {
+            if (ReferenceEquals(_boundKey, FrameKey)) return;
+            Unbind();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableFramebuffer();
+            Rlgl.Viewport(0, 0, _frameWidth, _frameHeight);
+            BindYUp(_frameWidth, _frameHeight);
+            _boundKey = FrameKey;
+            _boundFbo = 0;
+            _boundWidth = _frameWidth;
+            _boundHeight = _frameHeight;
+            _stateValid = false;
+            return;
+        }
         if (_wanted is null)
         {
             if (_frame.Id == 0) EnsureFrame(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
-            target = _frame; key = FrameKey; w = _frameWidth; h = _frameHeight;
+            target = _frame; key = FrameKey; w = _frame.Texture.Width; h = _frame.Texture.Height;
         }
         else
         {
@@ -294,16 +399,10 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         }
         if (ReferenceEquals(key, _boundKey) && target.Id == _boundFbo) return;
 
+        Unbind();
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginTextureMode(target);
-        // Raylib sets a y-down projection for targets; the engine counts from the bottom.
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, w, 0, h, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        // Flipped sprites wind the other way; nothing is culled in 2D.
-        Rlgl.DisableBackfaceCulling();
+        BindYUp(w, h);
         _boundKey = key;
         _boundFbo = target.Id;
         _boundWidth = w;
@@ -311,11 +410,24 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         _stateValid = false;
     }
 
+    /// <summary>Raylib sets a y-down projection for targets and the window; the engine counts from the bottom.</summary>
+    private static void BindYUp(int w, int h)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, w, 0, h, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        // Flipped sprites wind the other way; nothing is culled in 2D.
+        Rlgl.DisableBackfaceCulling();
+    }
+
     private void Unbind()
     {
         if (_boundKey is null) return;
         Rlgl.DrawRenderBatchActive();
-        Raylib.EndTextureMode();
+        // The window itself needs no unbinding; a target hands the window back (and its y-down projection).
+        if (!(ReferenceEquals(_boundKey, FrameKey) && _direct)) Raylib.EndTextureMode();
         _boundKey = null;
         _boundFbo = 0;
         _stateValid = false;
@@ -375,8 +487,8 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         _textures.Dispose();
         _fonts.Dispose();
         _programs.Dispose();
-        if (_frame.Id != 0) Raylib.UnloadRenderTexture(_frame);
-        _frame = default;
+        if (_drawing) EndWindowDrawing();
+        ReleaseFrame();
         _disposed = true;
     }
 }

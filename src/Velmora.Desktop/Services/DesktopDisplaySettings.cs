@@ -14,7 +14,7 @@ public sealed class DesktopDisplaySettings : IDisplaySettings
     private readonly DebugLog _log;
     private int _targetFrameRate = 60;
     private int _vSync;
-    private int _antiAliasing = 4;
+    private int _antiAliasing;
 
     public DesktopDisplaySettings(Action<int>? applyFrameRate, DebugLog log)
     {

@@ -250,4 +250,77 @@ public class GpuCpuParityTests
         // The 64 × 64 window shows the 1:2 frame as 32 × 64, centred.
         Assert.Equal((16f, 0f, 32f, 64f), rect);
     }
+
+    [Fact]
+    public void A_frame_the_size_of_the_window_is_drawn_straight_into_it_and_captured_the_same()
+    {
+        var (direct, offscreen, wentDirect, keptDirect) = _gpu.Run(() =>
+        {
+            ResizeWindow(W, H);
+            try
+            {
+                var straight = DrawScene(_gpu.Device);
+                bool wasDirect = _gpu.Device.DrawsDirect;
+                _gpu.Device.Present();
+                _gpu.Device.KeepFrameForReading = true;
+                var kept = DrawScene(_gpu.Device);
+                bool keptWasDirect = _gpu.Device.DrawsDirect;
+                _gpu.Device.Present();
+                return (straight, kept, wasDirect, keptWasDirect);
+            }
+            finally
+            {
+                _gpu.Device.KeepFrameForReading = false;
+                ResizeWindow(64, 64);
+            }
+        });
+        Assert.True(wentDirect, "a frame the size of the window should skip the off-screen copy");
+        Assert.False(keptDirect, "a frame kept for reading is drawn off-screen");
+        Assert.Equal(offscreen.Length, direct.Length);
+        for (int i = 0; i < direct.Length; i++)
+            Assert.True(direct[i] == offscreen[i], $"pixel {i % W},{i / W}: window {direct[i]}, off-screen {offscreen[i]}");
+    }
+
+    [Fact]
+    public void A_frame_kept_for_reading_can_be_read_after_it_was_shown()
+    {
+        var (pixel, threw) = _gpu.Run(() =>
+        {
+            ResizeWindow(16, 16);
+            try
+            {
+                var world = new Runtime(new RuntimeOptions { Clock = new FixedStepClock(), RethrowExceptions = true, Device = _gpu.Device, ScreenWidth = 16, ScreenHeight = 16 });
+                world.Rendering.MakeCurrent();
+                var camGo = new GameObject(world, "Main Camera");
+                camGo.AddComponent<Camera>().backgroundColor = new Color(0, 1, 0, 1);
+                world.Frame();
+                _gpu.Device.Present();
+                bool refused = false;
+                try { world.Rendering.CaptureFrame(); }
+                catch (InvalidOperationException) { refused = true; }
+                _gpu.Device.KeepFrameForReading = true;
+                world.Frame();
+                _gpu.Device.Present();
+                return (world.Rendering.CaptureFrame().GetPixel32(8, 8), refused);
+            }
+            finally
+            {
+                _gpu.Device.KeepFrameForReading = false;
+                ResizeWindow(64, 64);
+            }
+        });
+        Assert.True(threw, "a frame that went straight to the window cannot be read once swapped, and says so");
+        Assert.Equal(new Color32(0, 255, 0, 255), pixel);
+    }
+
+    private static void ResizeWindow(int width, int height)
+    {
+        Raylib_cs.Raylib.SetWindowSize(width, height);
+        for (int i = 0; i < 50 && (Raylib_cs.Raylib.GetScreenWidth() != width || Raylib_cs.Raylib.GetScreenHeight() != height); i++)
+        {
+            Raylib_cs.Raylib.PollInputEvents();
+            Thread.Sleep(10);
+        }
+        Assert.Equal((width, height), (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
+    }
 }
