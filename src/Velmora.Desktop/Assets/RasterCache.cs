@@ -9,15 +9,35 @@ namespace Velmora.Desktop.Assets;
 /// <summary>
 /// Rasterised art on disk, keyed by the SHA-256 of the SVG bytes and the raster scale, so a changed
 /// file or a new window size makes a new entry and an unchanged one is read back instead of redrawn.
-/// Entries are raw RGBA behind a small header; a damaged entry counts as missing.
+/// Entries are raw RGBA behind a small header. An entry that does not describe a sane image (a short
+/// file, an impossible size, a reference size that is not a finite positive number) is deleted and
+/// counts as missing. The folder is held under a byte budget: when a write takes it over, the entries
+/// used longest ago go first (a read marks an entry as used). A second, read-only folder (the cache
+/// packaged beside the program) is looked in after the player's own and is never changed.
+/// Safe to use from several threads at once.
 /// </summary>
 public sealed class RasterCache
 {
+    /// <summary>Room for every scene's art at two or three window sizes.</summary>
+    public const long DefaultBudgetBytes = 384L * 1024 * 1024;
+    /// <summary>The largest reference size an SVG of ours may declare (ten reference screens across).</summary>
+    public const float MaxReferenceSide = 20_000f;
     private const uint Magic = 0x31424752; // "RGB1"
     private const int HeaderSize = 20;
-    private readonly string _folder;
+    private const string Extension = ".rgba";
 
-    public RasterCache(string folder) => _folder = folder;
+    private readonly string _folder;
+    private readonly string? _bundled;
+    private readonly long _budget;
+    private readonly object _sizeLock = new();
+    private long _bytes = -1;
+
+    public RasterCache(string folder, long budgetBytes = DefaultBudgetBytes, string? bundledFolder = null)
+    {
+        _folder = folder;
+        _budget = Math.Max(0, budgetBytes);
+        _bundled = bundledFolder;
+    }
 
     public string Folder => _folder;
 
@@ -31,18 +51,51 @@ public sealed class RasterCache
 
     public AssetImage? TryRead(string key)
     {
-        var path = PathOf(key);
+        var own = PathOf(_folder, key);
+        var image = TryReadFile(own, deleteIfDamaged: true);
+        if (image is not null)
+        {
+            // The write time is the entry's last use: the budget keeps what was used most recently.
+            try { File.SetLastWriteTimeUtc(own, DateTime.UtcNow); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            return image;
+        }
+        return _bundled is null ? null : TryReadFile(PathOf(_bundled, key), deleteIfDamaged: false);
+    }
+
+    private static AssetImage? TryReadFile(string path, bool deleteIfDamaged)
+    {
         try
         {
-            if (!File.Exists(path)) return null;
-            var data = File.ReadAllBytes(path);
-            if (data.Length < HeaderSize || BinaryPrimitives.ReadUInt32LittleEndian(data) != Magic) return null;
-            int w = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(4));
-            int h = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(8));
-            float rw = BinaryPrimitives.ReadSingleLittleEndian(data.AsSpan(12));
-            float rh = BinaryPrimitives.ReadSingleLittleEndian(data.AsSpan(16));
-            if (w <= 0 || h <= 0 || (long)w * h * 4 != data.Length - HeaderSize) return null;
-            return new AssetImage(w, h, data[HeaderSize..], rw, rh);
+            using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            long length = RandomAccess.GetLength(file);
+            Span<byte> header = stackalloc byte[HeaderSize];
+            if (length < HeaderSize || RandomAccess.Read(file, header, 0) != HeaderSize || !Describes(header, length, out int w, out int h, out float rw, out float rh))
+            {
+                file.Dispose();
+                if (deleteIfDamaged) TryDelete(path);
+                return null;
+            }
+            // Read the pixels straight into the image's own array: no second copy of the file.
+            var rgba = GC.AllocateUninitializedArray<byte>(w * h * 4);
+            int read = 0;
+            while (read < rgba.Length)
+            {
+                int n = RandomAccess.Read(file, rgba.AsSpan(read), HeaderSize + read);
+                if (n <= 0) break;
+                read += n;
+            }
+            if (read != rgba.Length)
+            {
+                file.Dispose();
+                if (deleteIfDamaged) TryDelete(path);
+                return null;
+            }
+            return new AssetImage(w, h, rgba, rw, rh);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -50,31 +103,108 @@ public sealed class RasterCache
         }
     }
 
+    /// <summary>Whether a header describes a sane image whose pixels fill the rest of the file exactly.</summary>
+    private static bool Describes(ReadOnlySpan<byte> header, long length, out int w, out int h, out float rw, out float rh)
+    {
+        w = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+        h = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+        rw = BinaryPrimitives.ReadSingleLittleEndian(header[12..]);
+        rh = BinaryPrimitives.ReadSingleLittleEndian(header[16..]);
+        return BinaryPrimitives.ReadUInt32LittleEndian(header) == Magic
+               && w is > 0 and <= SvgRasterizer.MaxSide && h is > 0 and <= SvgRasterizer.MaxSide
+               && (long)w * h * 4 == length - HeaderSize
+               && rw is > 0 and <= MaxReferenceSide && rh is > 0 and <= MaxReferenceSide;
+    }
+
     /// <summary>Stores an entry; a cache that cannot be written only costs a redraw next time, so failures are swallowed.</summary>
     public bool TryWrite(string key, AssetImage image)
     {
-        var path = PathOf(key);
-        var temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
+        var path = PathOf(_folder, key);
+        var temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "." + Environment.CurrentManagedThreadId.ToString(CultureInfo.InvariantCulture) + ".tmp";
+        long size = HeaderSize + (long)image.Rgba.Length;
         try
         {
             Directory.CreateDirectory(_folder);
-            var data = new byte[HeaderSize + image.Rgba.Length];
-            BinaryPrimitives.WriteUInt32LittleEndian(data, Magic);
-            BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(4), image.Width);
-            BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(8), image.Height);
-            BinaryPrimitives.WriteSingleLittleEndian(data.AsSpan(12), image.ReferenceWidth);
-            BinaryPrimitives.WriteSingleLittleEndian(data.AsSpan(16), image.ReferenceHeight);
-            image.Rgba.CopyTo(data.AsSpan(HeaderSize));
-            File.WriteAllBytes(temp, data);
+            Span<byte> header = stackalloc byte[HeaderSize];
+            BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+            BinaryPrimitives.WriteInt32LittleEndian(header[4..], image.Width);
+            BinaryPrimitives.WriteInt32LittleEndian(header[8..], image.Height);
+            BinaryPrimitives.WriteSingleLittleEndian(header[12..], image.ReferenceWidth);
+            BinaryPrimitives.WriteSingleLittleEndian(header[16..], image.ReferenceHeight);
+            using (var file = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None, FileOptions.None, size))
+            {
+                RandomAccess.Write(file, header, 0);
+                RandomAccess.Write(file, image.Rgba, HeaderSize);
+            }
+            bool replaced = File.Exists(path);
             File.Move(temp, path, overwrite: true);
+            if (!replaced) Account(size);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            TryDelete(temp);
             return false;
         }
     }
 
-    private string PathOf(string key) => Path.Combine(_folder, key + ".rgba");
+    /// <summary>Bytes the player's cache folder holds now (entries only).</summary>
+    public long SizeBytes
+    {
+        get
+        {
+            lock (_sizeLock)
+            {
+                if (_bytes < 0) _bytes = Entries().Sum(f => f.Length);
+                return _bytes;
+            }
+        }
+    }
+
+    private void Account(long added)
+    {
+        lock (_sizeLock)
+        {
+            if (_bytes < 0) _bytes = Entries().Sum(f => f.Length);
+            else _bytes += added;
+            if (_bytes <= _budget) return;
+            // Down to three quarters of the budget, so the next few writes do not each start a prune.
+            long target = _budget / 4 * 3;
+            foreach (var entry in Entries().OrderBy(f => f.LastWriteTimeUtc))
+            {
+                if (_bytes <= target) break;
+                long length = entry.Length;
+                if (TryDelete(entry.FullName)) _bytes -= length;
+            }
+        }
+    }
+
+    private IEnumerable<FileInfo> Entries()
+    {
+        try
+        {
+            return new DirectoryInfo(_folder).Exists
+                ? new DirectoryInfo(_folder).EnumerateFiles("*" + Extension).ToList()
+                : Enumerable.Empty<FileInfo>();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Enumerable.Empty<FileInfo>();
+        }
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static string PathOf(string folder, string key) => Path.Combine(folder, key + Extension);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
 using Velmora.Engine;
 
@@ -6,32 +7,80 @@ namespace Velmora.Desktop.Assets;
 /// <summary>
 /// Art from "assets/art/&lt;path&gt;.svg", rasterised at the size it is drawn and cached on disk.
 /// A missing or unreadable file gives no image and one log line per path. A missing thumbnail
-/// ("Thumbs/" + item path) is made from the item's own art.
+/// ("Thumbs/" + item path) is made from the item's own art. Loading is safe on any thread: images asked
+/// for ahead of need (<see cref="Prefetch"/>) are rasterised or read from the cache on the thread pool, in
+/// parallel, and <see cref="LoadImage"/> hands them over. The art each scene loaded is remembered in the
+/// cache folder, so the next run can prepare a scene before it is built.
 /// </summary>
-public sealed partial class SvgAssetSource : IAssetSource
+public sealed partial class SvgAssetSource : IAssetSource, IAssetPrefetcher
 {
     private readonly string _artRoot;
     private readonly RasterCache? _cache;
     private readonly Action<string> _log;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, (float Width, float Height)> _sizes = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, (float Width, float Height)> _sizes = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<(string Path, float Scale), Lazy<Task<AssetImage?>>> _prepared = new();
+    private readonly SceneArtManifest? _manifest;
+    private int _rasterized;
 
-    /// <param name="log">Where the one line per missing or broken file goes.</param>
-    public SvgAssetSource(string artRoot, string? cacheFolder, Action<string> log)
+    /// <param name="log">Where the one line per missing or broken file goes (called from any thread, one line at a time).</param>
+    /// <param name="bundledCacheFolder">A read-only cache made when the game was packaged (beside the program), read after the player's own.</param>
+    public SvgAssetSource(string artRoot, string? cacheFolder, Action<string> log, string? bundledCacheFolder = null, long cacheBudgetBytes = RasterCache.DefaultBudgetBytes)
     {
         _artRoot = Path.GetFullPath(artRoot);
-        _cache = cacheFolder is null ? null : new RasterCache(cacheFolder);
+        _cache = cacheFolder is null ? null : new RasterCache(cacheFolder, cacheBudgetBytes, bundledCacheFolder);
+        _manifest = cacheFolder is null ? null : new SceneArtManifest(Path.Combine(cacheFolder, SceneArtManifest.FileName), bundledCacheFolder is null ? null : Path.Combine(bundledCacheFolder, SceneArtManifest.FileName));
         _log = log;
     }
 
     public string ArtRoot => _artRoot;
 
+    /// <summary>The raster cache, or null when the source caches nothing.</summary>
+    public RasterCache? Cache => _cache;
+
     /// <summary>How many images were drawn from SVG rather than read from the cache (tests of the cache use it).</summary>
-    public int RasterizedCount { get; private set; }
+    public int RasterizedCount => Volatile.Read(ref _rasterized);
+
+    /// <summary>Images prepared ahead of need and not yet taken (tests and leak checks).</summary>
+    public int PreparedCount => _prepared.Count;
 
     public bool Exists(string resourcePath) => ValidPath(resourcePath) && File.Exists(FileOf(resourcePath));
 
     public AssetImage? LoadImage(string resourcePath, float pixelsPerReferencePixel)
+    {
+        if (_prepared.TryRemove((resourcePath, pixelsPerReferencePixel), out var prepared)) return prepared.Value.Result;
+        return LoadNow(resourcePath, pixelsPerReferencePixel);
+    }
+
+    public void Prefetch(IEnumerable<string> resourcePaths, float pixelsPerReferencePixel)
+    {
+        foreach (var path in resourcePaths)
+        {
+            var key = (path, pixelsPerReferencePixel);
+            if (_prepared.ContainsKey(key)) continue;
+            var lazy = new Lazy<Task<AssetImage?>>(() => Task.Run(() => LoadNow(path, pixelsPerReferencePixel)));
+            if (_prepared.TryAdd(key, lazy)) _ = lazy.Value;
+        }
+    }
+
+    public bool IsReady(IEnumerable<string> resourcePaths, float pixelsPerReferencePixel)
+    {
+        foreach (var path in resourcePaths)
+            if (_prepared.TryGetValue((path, pixelsPerReferencePixel), out var lazy) && !lazy.Value.IsCompleted) return false;
+        return true;
+    }
+
+    public void DropUnclaimed()
+    {
+        foreach (var key in _prepared.Keys)
+            if (_prepared.TryGetValue(key, out var lazy) && lazy.Value.IsCompleted) _prepared.TryRemove(key, out _);
+    }
+
+    public IReadOnlyCollection<string> ArtOf(string sceneName) => _manifest?.ArtOf(sceneName) ?? (IReadOnlyCollection<string>)Array.Empty<string>();
+
+    public void Remember(string sceneName, IReadOnlyCollection<string> resourcePaths) => _manifest?.Remember(sceneName, resourcePaths);
+
+    private AssetImage? LoadNow(string resourcePath, float pixelsPerReferencePixel)
     {
         if (!ValidPath(resourcePath))
         {
@@ -45,7 +94,7 @@ public sealed partial class SvgAssetSource : IAssetSource
             if (!File.Exists(file))
             {
                 if (ThumbnailMaker.ItemOf(resourcePath) is { } item && Exists(item))
-                    return ThumbnailMaker.FromItem(LoadImage(item, pixelsPerReferencePixel), pixelsPerReferencePixel);
+                    return ThumbnailMaker.FromItem(LoadNow(item, pixelsPerReferencePixel), pixelsPerReferencePixel);
                 ReportOnce(resourcePath, $"Art not found: {resourcePath}");
                 return null;
             }
@@ -63,7 +112,7 @@ public sealed partial class SvgAssetSource : IAssetSource
         try
         {
             var image = SvgRasterizer.Rasterize(bytes, scale);
-            RasterizedCount++;
+            Interlocked.Increment(ref _rasterized);
             if (key is not null) _cache!.TryWrite(key, image);
             return image;
         }
@@ -82,7 +131,7 @@ public sealed partial class SvgAssetSource : IAssetSource
     {
         if (!_sizes.TryGetValue(resourcePath, out var size))
         {
-            if (!ValidPath(resourcePath) || !File.Exists(FileOf(resourcePath))) return LoadImage(resourcePath, 1f);
+            if (!ValidPath(resourcePath) || !File.Exists(FileOf(resourcePath))) return LoadNow(resourcePath, 1f);
             try
             {
                 size = SvgRasterizer.ReadSize(File.ReadAllBytes(FileOf(resourcePath)));
@@ -105,7 +154,10 @@ public sealed partial class SvgAssetSource : IAssetSource
 
     private void ReportOnce(string key, string line)
     {
-        if (_reported.Add(key)) _log(line);
+        lock (_reported)
+        {
+            if (_reported.Add(key)) _log(line);
+        }
     }
 
     [GeneratedRegex(@"^(?!.*(?:^|/)\.{1,2}(?:/|$))[A-Za-z0-9_\- .]+(?:/[A-Za-z0-9_\- .]+)*$")]

@@ -156,7 +156,13 @@ public sealed class DesktopHost : IDisposable
             if (_options.AssetsDir is not null) throw new HostStartException($"--assets {_options.AssetsDir}: no such folder", ExitCodes.UsageError);
             Relay.Write("Assets folder not found (looked above the program and the current folder); running without art and sound");
         }
-        var art = assets is null ? null : new SvgAssetSource(Path.Combine(assets, "art"), Directories.ArtCache, Relay.Write);
+        var art = assets is null ? null : new SvgAssetSource(Path.Combine(assets, "art"), Directories.ArtCache, Relay.Write, PackagedArtCache(assets));
+        // The first scene's art is read or rasterised on worker threads while the window opens.
+        if (art is not null)
+        {
+            var canvas = _options.Headless ? (Width: _options.Width, Height: _options.Height) : CanvasOf(_options.Width, _options.Height);
+            art.Prefetch(art.ArtOf(_options.Scene ?? GameEntry.FirstScene), ResourceStore.ScaleForScreen(canvas.Width, canvas.Height));
+        }
 
         if (_options.Headless)
         {
@@ -228,6 +234,19 @@ public sealed class DesktopHost : IDisposable
         // advert orchestrator would otherwise run there too).
         bool game = _options.Scene != DiagnosticScenes.SceneName && GameEntry.TryRegister(_world, Services);
         StartScene(game);
+    }
+
+    private static (int Width, int Height) CanvasOf(int windowWidth, int windowHeight)
+    {
+        var layout = Input.CanvasLayout.Fit(windowWidth, windowHeight);
+        return (layout.Width, layout.Height);
+    }
+
+    /// <summary>The raster cache an installed copy carries beside its assets (made when it was published), or null.</summary>
+    private static string? PackagedArtCache(string assets)
+    {
+        var folder = Path.Combine(assets, "..", "cache", "art");
+        return Directory.Exists(folder) ? Path.GetFullPath(folder) : null;
     }
 
     private GameServices CreateServices()

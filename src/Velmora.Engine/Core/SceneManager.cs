@@ -33,11 +33,18 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built and activated.</summary>
     public event Action<Scene>? sceneLoaded;
 
+    /// <summary>Raised when a scene is asked for (before it is built), so its art can be prepared meanwhile.</summary>
+    public event Action<string>? sceneRequested;
+
+    /// <summary>The scene being built now, or null outside a build.</summary>
+    public string? BuildingSceneName => _building?.name;
+
     /// <summary>Loads the scene at the end of this frame.</summary>
     public void LoadScene(string sceneName)
     {
         EnsureKnown(sceneName);
         _pendingImmediate = sceneName;
+        sceneRequested?.Invoke(sceneName);
     }
 
     /// <summary>Loads in the background; the current scene stays live until the load is done.</summary>
@@ -46,6 +53,7 @@ public sealed class SceneManager
         EnsureKnown(sceneName);
         var load = new SceneLoad(sceneName, BackgroundLoadFrames);
         _pendingBackground = load;
+        sceneRequested?.Invoke(sceneName);
         return load;
     }
 

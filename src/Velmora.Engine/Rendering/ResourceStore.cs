@@ -6,6 +6,9 @@ namespace Velmora.Engine;
 /// Sprites by resource path ("Hair/Hair3_back"), rasterised by the host's <see cref="IAssetSource"/>
 /// at the size they are shown. A sprite's world size is its art's reference size / 100 whatever the
 /// raster scale. Each path is loaded once and the same <see cref="Sprite"/> is returned after that.
+/// With a source that can prefetch (<see cref="IAssetPrefetcher"/>), a scene's art is prepared on worker
+/// threads as soon as the scene is asked for, and a settled resize rasterises off the frame: the old
+/// textures stay on screen until every new one is ready.
 /// </summary>
 public sealed class ResourceStore
 {
@@ -15,6 +18,10 @@ public sealed class ResourceStore
     public const float ReferenceWidth = 1080f, ReferenceHeight = 1920f;
     /// <summary>Frames a new screen size must hold before the art is rasterised again (a window being dragged).</summary>
     private const int RescaleSettleFrames = 10;
+    /// <summary>The largest raster scale: art for a 2160 × 3840 screen. Beyond it the art is shown magnified.</summary>
+    public const float MaxRasterScale = 2f;
+    /// <summary>The smallest raster scale, so a sliver of a window still gets legible art.</summary>
+    public const float MinRasterScale = 1f / 16f;
 
     private readonly Runtime _world;
     private readonly IAssetSource? _source;
@@ -24,13 +31,59 @@ public sealed class ResourceStore
     private bool _rasterScaleFixed;
     private float _pendingScale;
     private int _pendingSince = -1;
+    private readonly IAssetPrefetcher? _prefetcher;
+    // A settled resize whose art is being rasterised off the frame.
+    private float _preparingScale = -1;
+    private readonly List<string> _preparingPaths = new();
+    // What each scene loaded in this run, handed to the prefetcher after the scene is built.
+    private readonly Dictionary<string, HashSet<string>> _sceneArt = new(StringComparer.Ordinal);
+    private string? _recordingScene;
 
     internal ResourceStore(Runtime world, IAssetSource? source)
     {
         _world = world;
         _source = source;
+        _prefetcher = source as IAssetPrefetcher;
         _rasterScale = ScaleForScreen(world.Screen);
         world.Screen.resized += OnScreenResized;
+        if (_prefetcher is not null)
+        {
+            world.Scenes.sceneRequested += name => Prepare(name);
+            world.Scenes.sceneLoaded += OnSceneLoaded;
+        }
+    }
+
+    /// <summary>
+    /// Starts preparing the art <paramref name="sceneName"/> loaded last time, on worker threads, so its
+    /// build finds it ready. Does nothing without a prefetching source or when the scene's art is unknown.
+    /// </summary>
+    public void Prepare(string sceneName)
+    {
+        if (_prefetcher is null || _source is null) return;
+        var art = _prefetcher.ArtOf(sceneName);
+        if (art.Count > 0) _prefetcher.Prefetch(art, _rasterScale);
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        RememberSceneArt();
+        // What was prepared for this scene and not taken was a wrong guess; free it.
+        _prefetcher!.DropUnclaimed();
+        _recordingScene = scene.name;
+    }
+
+    private void RememberSceneArt()
+    {
+        if (_recordingScene is { } name && _sceneArt.TryGetValue(name, out var paths) && paths.Count > 0)
+            _prefetcher!.Remember(name, paths);
+    }
+
+    private void RecordArt(string path)
+    {
+        if (_prefetcher is null) return;
+        var scene = _world.Scenes.BuildingSceneName ?? _world.Scenes.ActiveSceneName;
+        if (!_sceneArt.TryGetValue(scene, out var paths)) _sceneArt[scene] = paths = new HashSet<string>(StringComparer.Ordinal);
+        paths.Add(path);
     }
 
     /// <summary>
@@ -59,7 +112,12 @@ public sealed class ResourceStore
     public Sprite? LoadSprite(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        if (_sprites.TryGetValue(path, out var cached)) return cached;
+        if (_sprites.TryGetValue(path, out var cached))
+        {
+            RecordArt(path);
+            return cached;
+        }
+        RecordArt(path);
 
         Sprite? sprite = null;
         var image = _source?.LoadImage(path, _rasterScale);
@@ -112,10 +170,32 @@ public sealed class ResourceStore
     /// <summary>Called once per frame by the render system: applies a screen-size change that has settled.</summary>
     internal void OnFrame()
     {
+        if (_preparingScale > 0 && _prefetcher!.IsReady(_preparingPaths, _preparingScale))
+        {
+            float scale = _preparingScale;
+            _preparingScale = -1;
+            _preparingPaths.Clear();
+            Rescale(scale);
+        }
         if (_pendingSince < 0 || _world.Time.frameCount - _pendingSince < RescaleSettleFrames) return;
         _pendingSince = -1;
-        Rescale(_pendingScale);
+        if (_prefetcher is null || _source is null)
+        {
+            Rescale(_pendingScale);
+            return;
+        }
+        // Rasterise off the frame; the sprites keep their old textures until all the new ones are ready.
+        if (_preparingScale > 0) _prefetcher.DropUnclaimed(); // a newer size replaces the one being prepared
+        if (MathF.Abs(_pendingScale - _rasterScale) < 1e-4f) { _preparingScale = -1; return; }
+        _preparingScale = _pendingScale;
+        _preparingPaths.Clear();
+        foreach (var (path, sprite) in _sprites)
+            if (sprite is not null) _preparingPaths.Add(path);
+        _prefetcher.Prefetch(_preparingPaths, _preparingScale);
     }
+
+    /// <summary>True while a settled resize is being rasterised off the frame (tests and benchmarks).</summary>
+    public bool IsRescaling => _preparingScale > 0;
 
     private void OnScreenResized(ScreenInfo screen)
     {
@@ -153,8 +233,19 @@ public sealed class ResourceStore
         });
     }
 
-    private static float ScaleForScreen(ScreenInfo screen) =>
-        MathF.Max(screen.width / ReferenceWidth, screen.height / ReferenceHeight);
+    private static float ScaleForScreen(ScreenInfo screen) => ScaleForScreen(screen.width, screen.height);
+
+    /// <summary>
+    /// The scale the screen really shows the art at: the UI follows the height, and the cameras fit at
+    /// most a 4:3 width, so a screen wider than that shows nothing larger for its extra width. Bounded,
+    /// so a huge or degenerate window cannot make the art take unbounded memory.
+    /// </summary>
+    public static float ScaleForScreen(int width, int height)
+    {
+        float shownWidth = MathF.Min(width, height * 4f / 3f);
+        float scale = MathF.Max(shownWidth / ReferenceWidth, height / ReferenceHeight);
+        return float.IsFinite(scale) ? Math.Clamp(scale, MinRasterScale, MaxRasterScale) : 1f;
+    }
 
     private static float PixelsPerUnit(AssetImage image) =>
         image.ReferenceWidth > 0 ? ReferencePixelsPerUnit * image.Width / image.ReferenceWidth : ReferencePixelsPerUnit;

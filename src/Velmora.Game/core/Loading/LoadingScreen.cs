@@ -17,6 +17,8 @@ public sealed class LoadingScreen : Behaviour
     {
         AdmobBanner.Instance?.HideBannerAd();
         AdmobBanner.Instance?.ShowRectangleBannerAd();
+        // The five seconds here are the stage's time to rasterise its art off the main thread.
+        if (LevelCodes.SceneFor(Utilities.WhichLevel) is { } next) World.Resources.Prepare(next);
         Invoke(nameof(redirectLevel), WaitSeconds);
     }
 
