@@ -1,0 +1,62 @@
+using Velmora.Desktop.Assets;
+using Velmora.Desktop.Tests.Support;
+
+namespace Velmora.Desktop.Tests.Assets;
+
+public sealed class ArtPrefetchTests
+{
+    private static string Svg(string colour) =>
+        $"""<svg xmlns="http://www.w3.org/2000/svg" width="120" height="80"><rect width="120" height="80" fill="{colour}"/></svg>""";
+
+    private static TempFolder ArtFolder(int count)
+    {
+        var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("art/Scene"));
+        for (int i = 0; i < count; i++) File.WriteAllText(folder.File($"art/Scene/Item{i}.svg"), Svg($"#{i * 20:X2}8040"));
+        return folder;
+    }
+
+    [Fact]
+    public void Prefetched_art_is_handed_over_without_being_drawn_again_and_wrong_guesses_are_dropped()
+    {
+        using var folder = ArtFolder(6);
+        var source = new SvgAssetSource(folder.File("art"), null, _ => { });
+        var paths = Enumerable.Range(0, 6).Select(i => $"Scene/Item{i}").ToArray();
+        source.Prefetch(paths, 0.5f);
+        SpinWait.SpinUntil(() => source.IsReady(paths, 0.5f), TimeSpan.FromSeconds(30));
+        Assert.Equal(6, source.RasterizedCount);
+
+        for (int i = 0; i < 4; i++) Assert.Equal((60, 40), (source.LoadImage(paths[i], 0.5f)!.Width, source.LoadImage(paths[i], 0.5f)!.Height));
+        // Four were taken (the second load of each is drawn again: a hand-over happens once).
+        Assert.Equal(10, source.RasterizedCount);
+        Assert.Equal(2, source.PreparedCount);
+        source.DropUnclaimed();
+        Assert.Equal(0, source.PreparedCount);
+    }
+
+    [Fact]
+    public void A_load_of_art_still_in_flight_waits_for_it_instead_of_drawing_it_twice()
+    {
+        using var folder = ArtFolder(12);
+        var source = new SvgAssetSource(folder.File("art"), null, _ => { });
+        var paths = Enumerable.Range(0, 12).Select(i => $"Scene/Item{i}").ToArray();
+        source.Prefetch(paths, 1f);
+        foreach (var p in paths) Assert.NotNull(source.LoadImage(p, 1f));
+        Assert.Equal(12, source.RasterizedCount);
+        Assert.Equal(0, source.PreparedCount);
+    }
+
+    [Fact]
+    public void The_art_of_a_scene_is_remembered_across_runs_and_a_damaged_record_is_ignored()
+    {
+        using var folder = ArtFolder(3);
+        var first = new SvgAssetSource(folder.File("art"), folder.File("cache"), _ => { });
+        first.Remember("Menu", new[] { "Scene/Item2", "Scene/Item0" });
+        var next = new SvgAssetSource(folder.File("art"), folder.File("cache"), _ => { });
+        Assert.Equal(new[] { "Scene/Item0", "Scene/Item2" }, next.ArtOf("Menu"));
+        Assert.Empty(next.ArtOf("Elsewhere"));
+
+        File.WriteAllText(folder.File("cache/" + SceneArtManifest.FileName), "{ not json");
+        Assert.Empty(new SvgAssetSource(folder.File("art"), folder.File("cache"), _ => { }).ArtOf("Menu"));
+    }
+}
