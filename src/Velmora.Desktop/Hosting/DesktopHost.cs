@@ -216,6 +216,7 @@ public sealed class DesktopHost : IDisposable
         _world.Input.platform = _options.Platform;
         _mainThread.AttachLog(_world.Log);
         Relay.Attach(_world.Log);
+        if (_frontEnd is WindowFrontEnd window) _world.Log.Write(window.InputStatus);
         _world.Log.Write($"Velmora starting: platform {_options.Platform}, {(_options.Headless ? "headless" : "window")} {width}x{height}, seed {seed}, adverts {_options.Ads}, data {Directories.Root}");
         if (IsSecondCopy)
             _world.Log.Write($"Data folder {Directories.Root} is in use by another copy ({lockProblem}); preferences are read-only for this run");
@@ -315,7 +316,7 @@ public sealed class DesktopHost : IDisposable
             var (width, height) = _frontEnd.CanvasSize;
             _world.Screen.Resize(width, height);
 
-            InputFrame input;
+            InputFrame? input = null;
             if (frames is not null)
             {
                 try
@@ -332,10 +333,10 @@ public sealed class DesktopHost : IDisposable
                 }
                 input = frames.Current;
             }
-            else
-            {
-                input = _frontEnd.ReadPlayerInput(shown);
-            }
+            // The window's events are read every frame, so nothing the player did while a script drove the
+            // game pours in later; they count without a script and while a script hands over to the player.
+            var player = _frontEnd.ReadPlayerInput(shown);
+            input ??= player;
 
             input = _overlays.Filter(input, _world.Screen.width, _world.Screen.height);
             _mainThread.Drain();

@@ -17,7 +17,8 @@ public sealed class WindowFrontEnd : IHostFrontEnd
     public const string Title = "Velmora";
     private readonly RaylibRenderDevice _device;
     private readonly int _frameRateCap;
-    private readonly WindowInput _input = new();
+    private readonly RaylibEventSource _events = new();
+    private readonly WindowInput _input;
     private int _windowedWidth, _windowedHeight;
     private bool _fullscreen;
     private bool _disposed;
@@ -26,7 +27,11 @@ public sealed class WindowFrontEnd : IHostFrontEnd
     {
         _device = device;
         _frameRateCap = frameRateCap;
+        _input = new WindowInput(_events);
     }
+
+    /// <summary>A log line saying how clicks are read from the window.</summary>
+    public string InputStatus => _events.Status;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when there is no display.</summary>
     /// <param name="frameRateCap">The most frames a second; 0 lifts the cap (for measuring).</param>

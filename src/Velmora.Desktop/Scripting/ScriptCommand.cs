@@ -27,6 +27,9 @@ public sealed record DragCommand(int Line, ScriptTarget From, ScriptTarget To, d
 
 public sealed record BackCommand(int Line) : ScriptCommand(Line);
 
+/// <summary>The window's own mouse and keys drive the game for <see cref="Seconds"/> of game time.</summary>
+public sealed record PlayerCommand(int Line, double Seconds) : ScriptCommand(Line);
+
 public sealed record ExpectSceneCommand(int Line, string Scene) : ScriptCommand(Line);
 
 /// <summary>expect active T (Active true) or expect inactive T (Active false).</summary>

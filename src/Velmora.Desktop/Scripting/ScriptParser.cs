@@ -74,6 +74,9 @@ public static partial class ScriptParser
             case "back":
                 r.ExpectCount(1, 1, "back");
                 return new BackCommand(line);
+            case "player":
+                r.ExpectCount(2, 2, "player SECONDS");
+                return new PlayerCommand(line, Seconds(r, 1, allowZero: false));
             case "expect":
                 return Expect(line, r);
             case "shot":

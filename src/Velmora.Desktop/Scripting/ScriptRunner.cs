@@ -4,7 +4,8 @@ using Velmora.Engine;
 namespace Velmora.Desktop.Scripting;
 
 /// <summary>
-/// Plays a parsed script. <see cref="Run"/> yields the input of each frame the host is to run; between
+/// Plays a parsed script. <see cref="Run"/> yields the input of each frame the host is to run (null: the
+/// player's own mouse and keys drive that frame); between
 /// frames it checks expectations, writes shots and dumps. A failed expectation throws
 /// <see cref="ScriptFailedException"/>, a command that cannot be carried out <see cref="ScriptErrorException"/>.
 /// </summary>
@@ -39,7 +40,7 @@ public sealed class ScriptRunner
 
     private Runtime World => _host.World;
 
-    public IEnumerator<InputFrame> Run()
+    public IEnumerator<InputFrame?> Run()
     {
         for (int i = 0; i < _script.Commands.Count; i++)
         {
@@ -52,7 +53,7 @@ public sealed class ScriptRunner
         Finished = true;
     }
 
-    private IEnumerator<InputFrame> Play(ScriptCommand command)
+    private IEnumerator<InputFrame?> Play(ScriptCommand command)
     {
         switch (command)
         {
@@ -76,6 +77,8 @@ public sealed class ScriptRunner
                 return Drag(_host.Aimer.Aim(drag.From, drag.Line), _host.Aimer.Aim(drag.To, drag.Line), drag.Seconds);
             case BackCommand:
                 return Back();
+            case PlayerCommand player:
+                return Player(player.Seconds);
             default:
                 RunInstant(command);
                 return Empty();
@@ -186,17 +189,17 @@ public sealed class ScriptRunner
         return _lastFrame;
     }
 
-    private static IEnumerator<InputFrame> Empty()
+    private static IEnumerator<InputFrame?> Empty()
     {
         yield break;
     }
 
-    private IEnumerator<InputFrame> Frames(int count)
+    private IEnumerator<InputFrame?> Frames(int count)
     {
         for (int i = 0; i < count; i++) yield return Frame();
     }
 
-    private IEnumerator<InputFrame> Wait(double seconds)
+    private IEnumerator<InputFrame?> Wait(double seconds)
     {
         double start = World.Time.timeAsDouble;
         double realStart = World.Time.unscaledTime;
@@ -211,31 +214,43 @@ public sealed class ScriptRunner
         }
     }
 
-    private IEnumerator<InputFrame> Press(Vector2 at)
+    /// <summary>Hands the frames to the player for a while; a touch the script held is let go first.</summary>
+    private IEnumerator<InputFrame?> Player(double seconds)
+    {
+        if (_held)
+        {
+            _held = false;
+            yield return Frame();
+        }
+        double start = World.Time.timeAsDouble;
+        while (World.Time.timeAsDouble - start < seconds - 1e-6) yield return null;
+    }
+
+    private IEnumerator<InputFrame?> Press(Vector2 at)
     {
         _pointer = at;
         _held = true;
         yield return Frame();
     }
 
-    private IEnumerator<InputFrame> MoveTo(Vector2 at)
+    private IEnumerator<InputFrame?> MoveTo(Vector2 at)
     {
         _pointer = at;
         yield return Frame();
     }
 
-    private IEnumerator<InputFrame> Release()
+    private IEnumerator<InputFrame?> Release()
     {
         _held = false;
         yield return Frame();
     }
 
-    private IEnumerator<InputFrame> Back()
+    private IEnumerator<InputFrame?> Back()
     {
         yield return Frame(back: true);
     }
 
-    private IEnumerator<InputFrame> Tap(Vector2 at)
+    private IEnumerator<InputFrame?> Tap(Vector2 at)
     {
         if (_held)
         {
@@ -250,7 +265,7 @@ public sealed class ScriptRunner
         yield return Frame();
     }
 
-    private IEnumerator<InputFrame> Click(ClickCommand click)
+    private IEnumerator<InputFrame?> Click(ClickCommand click)
     {
         var button = ButtonFinder.Find(World, click.Operation, click.Argument, out var seen)
                      ?? throw new ScriptFailedException(click.Line, $"no active, interactable button is bound to {click.Display}; {seen}");
@@ -258,7 +273,7 @@ public sealed class ScriptRunner
         return Tap(_host.Aimer.Aim(target, click.Line));
     }
 
-    private IEnumerator<InputFrame> Drag(Vector2 from, Vector2 to, double seconds)
+    private IEnumerator<InputFrame?> Drag(Vector2 from, Vector2 to, double seconds)
     {
         _pointer = from;
         _held = true;
@@ -276,7 +291,7 @@ public sealed class ScriptRunner
         yield return Frame();
     }
 
-    private IEnumerator<InputFrame> Rub(Rect area, double seconds)
+    private IEnumerator<InputFrame?> Rub(Rect area, double seconds)
     {
         float y = area.center.Y;
         float left = area.xMin + area.width * RubInset, right = area.xMax - area.width * RubInset;

@@ -67,7 +67,9 @@ public sealed class Runtime
         // The static drawing helpers (GL, Graphics, Camera.main) must reach this run, not another on the thread.
         Rendering.MakeCurrent();
         Time.BeginFrame();
-        Input.Apply(input ?? InputFrame.Empty, Time.frameCount);
+        // A scene on its way out (a background load in progress) takes no more input: a tap or the back
+        // key in those frames would act on a scene the player has already left.
+        Input.Apply(input ?? InputFrame.Empty, ignoring: Scenes.IsLeaving);
 
         if (Input.pauseChanged) BroadcastPause(Input.paused);
 

@@ -25,6 +25,9 @@ public sealed class SceneManager
     internal Scene SceneForNewObjects => _building ?? _active;
     private Scene? _building;
 
+    /// <summary>True while a switch to another scene is pending (a background load is running).</summary>
+    public bool IsLeaving => _pendingBackground is not null || _pendingImmediate is not null;
+
     public IEnumerable<string> RegisteredScenes => _builders.Keys;
 
     public void Register(string sceneName, Action<Runtime> builder) => _builders[sceneName] = builder;

@@ -4,12 +4,21 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// The input snapshot of the current frame: one touch for the primary pointer with its phase, the
-/// pointer's down / held / up edges, the back key and the pause notification.
+/// pointer's down / held / up edges, the back key and the pause notification. This is the one place
+/// where raw frames become edges: every press the source reported begins a touch and every release ends
+/// it, in order. A frame carries at most one touch: a press whose release came in the same frame begins
+/// and ends in that frame, and whatever else arrived (a second quick click, a new press after a release)
+/// waits for the following frames, so no click is lost however fast it was.
 /// </summary>
 public sealed class InputState
 {
     private readonly Touch[] _touchBuffer = new Touch[1];
-    private bool _wasHeld;
+    private readonly PointerTransitionReader _reader = new();
+    private readonly List<PointerTransition> _arrived = new();
+    private readonly Queue<PointerTransition> _pending = new();
+    private int _pendingBacks;
+    private bool _touching;
+    private bool _cancelPending;
     private Vector2 _lastPosition;
 
     public Vector2 mousePosition { get; private set; }
@@ -34,35 +43,98 @@ public sealed class InputState
     public bool GetMouseButton(int button) => button == 0 && pointerHeld;
     public bool GetMouseButtonUp(int button) => button == 0 && pointerUp;
 
-    internal void Apply(InputFrame frame, int frameNumber)
+    /// <summary>
+    /// Takes the next raw frame. While <paramref name="ignoring"/> (the scene is on its way out) nothing
+    /// the player does counts: what arrives is dropped, a live touch is cancelled, and a button still
+    /// held afterwards begins nothing until it has been released.
+    /// </summary>
+    internal void Apply(InputFrame frame, bool ignoring = false)
     {
+        _arrived.Clear();
+        _reader.Read(frame, _arrived);
         var pos = frame.NoPointer ? _lastPosition : frame.PointerPosition;
-        bool held = frame.PointerHeld;
-        bool quick = frame.PointerPressedAndReleased && !held && !_wasHeld;
-        pointerDown = (held && !_wasHeld) || quick;
-        pointerUp = (!held && _wasHeld) || quick;
-        pointerHeld = held || quick;
-        var delta = pos - _lastPosition;
-        mousePosition = pos;
+        pointerDown = pointerUp = false;
+        backReleased = false;
         touchCount = 0;
-        if (pointerDown)
-            _touchBuffer[touchCount++] = new Touch(0, pos, TouchPhase.Began, Vector2.Zero);
-        else if (pointerUp)
-            _touchBuffer[touchCount++] = new Touch(0, pos, TouchPhase.Ended, delta);
-        else if (held)
-            _touchBuffer[touchCount++] = new Touch(0, pos, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, delta);
-        if (quick) pointerHeld = true;
-        _wasHeld = held;
-        _lastPosition = pos;
-        backReleased = frame.BackReleased;
         pauseChanged = frame.Paused is { } p && p != paused;
         if (frame.Paused is { } q) paused = q;
+
+        if (ignoring)
+        {
+            _pending.Clear();
+            _pendingBacks = 0;
+            if (_touching) Cancel();
+        }
+        else
+        {
+            foreach (var t in _arrived) _pending.Enqueue(t);
+            _pendingBacks += frame.BackPresses;
+        }
+
+        if (_cancelPending)
+        {
+            _cancelPending = false;
+            _touchBuffer[touchCount++] = new Touch(0, _lastPosition, TouchPhase.Canceled);
+        }
+        else if (!ignoring)
+        {
+            pos = TakeTouchEdges(pos);
+        }
+
+        var delta = pos - _lastPosition;
+        mousePosition = pos;
+        pointerHeld = _touching || (pointerDown && pointerUp);
+        if (touchCount == 0)
+        {
+            if (pointerDown)
+                _touchBuffer[touchCount++] = new Touch(0, pos, TouchPhase.Began, Vector2.Zero);
+            else if (pointerUp)
+                _touchBuffer[touchCount++] = new Touch(0, pos, TouchPhase.Ended, delta);
+            else if (_touching)
+                _touchBuffer[touchCount++] = new Touch(0, pos, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, delta);
+        }
+        _lastPosition = pos;
+
+        if (!ignoring && _pendingBacks > 0)
+        {
+            _pendingBacks--;
+            backReleased = true;
+        }
+    }
+
+    /// <summary>Takes this frame's touch edges from the queue; returns where the touch is this frame.</summary>
+    private Vector2 TakeTouchEdges(Vector2 framePosition)
+    {
+        // A release with no touch of the game's (the touch was cancelled) ends nothing.
+        while (!_touching && _pending.TryPeek(out var stray) && !stray.Pressed) _pending.Dequeue();
+        if (_pending.Count == 0) return framePosition;
+        var next = _pending.Dequeue();
+        var at = next.Position;
+        if (next.Pressed)
+        {
+            pointerDown = true;
+            _touching = true;
+            if (_pending.TryPeek(out var release) && !release.Pressed)
+            {
+                _pending.Dequeue();
+                pointerUp = true;
+                _touching = false;
+                at = release.Position;
+            }
+        }
+        else
+        {
+            pointerUp = true;
+            _touching = false;
+        }
+        // The touch is where the press (or the release) happened; a move after it shows in the next frame.
+        return at;
     }
 
     /// <summary>Ends the touch without a release (the window lost focus): the next frame reports a cancel.</summary>
     public void Cancel()
     {
-        if (_wasHeld) _touchBuffer[0] = new Touch(0, _lastPosition, TouchPhase.Canceled);
-        _wasHeld = false;
+        if (_touching) _cancelPending = true;
+        _touching = false;
     }
 }

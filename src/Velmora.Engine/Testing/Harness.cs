@@ -88,14 +88,14 @@ public sealed class Harness
         // The engine copies what it needs out of the frame and keeps no reference, and a frame cannot be
         // changed once made, so an unchanged one is handed over again rather than allocated every step.
         var frame = _lastFrame;
-        if (frame is null || frame.PointerPosition != _pointer || frame.PointerHeld != _held
-            || frame.PointerPressedAndReleased != _quickTap || frame.BackReleased != _backPending || frame.Paused != _pausePending)
+        if (frame is null || _quickTap || !frame.IsPlain || frame.PointerPosition != _pointer || frame.PointerHeld != _held
+            || _backPending || _pausePending is not null)
         {
             frame = new InputFrame
             {
                 PointerPosition = _pointer,
                 PointerHeld = _held,
-                PointerPressedAndReleased = _quickTap,
+                PointerTransitions = _quickTap ? [PointerTransition.Press(_pointer), PointerTransition.Release(_pointer)] : [],
                 BackReleased = _backPending,
                 Paused = _pausePending,
             };

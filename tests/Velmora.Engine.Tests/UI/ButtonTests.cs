@@ -47,7 +47,7 @@ public class ButtonTests
         int count = 0;
         button.onClick.AddListener(() => count++);
 
-        ui.World.Frame(new InputFrame { PointerPosition = Centre, PointerPressedAndReleased = true });
+        ui.World.Frame(new InputFrame { PointerPosition = Centre, PointerTransitions = [PointerTransition.Press(Centre), PointerTransition.Release(Centre)] });
 
         Assert.Equal(1, count);
     }

@@ -106,7 +106,7 @@ public sealed class GameHarness
         {
             PointerPosition = _pointer,
             PointerHeld = _held,
-            PointerPressedAndReleased = quickClick,
+            PointerTransitions = quickClick ? [PointerTransition.Press(_pointer), PointerTransition.Release(_pointer)] : [],
             BackReleased = back,
         });
     }

@@ -4,15 +4,17 @@ using Velmora.Engine;
 namespace Velmora.Desktop.Services.Overlays;
 
 /// <summary>
-/// The device's overlays in drawing order (last on top). It sees the host's input first: a full-screen
-/// advert takes all of it; a touch that starts on a banner stays with the banner; anything else goes
-/// to the game unchanged.
+/// The device's overlays in drawing order (last on top). It sees the host's raw input first and routes
+/// it press by press: a full-screen advert takes all of it; a touch that starts on a banner stays with
+/// the banner; anything else goes to the game unchanged, its edges left to the engine's input state.
 /// </summary>
 public sealed class OverlayLayer
 {
     private readonly List<IOverlay> _overlays = new();
+    private readonly PointerTransitionReader _reader = new();
+    private readonly List<PointerTransition> _arrived = new();
+    private readonly List<PointerTransition> _toGame = new();
     private IOverlay? _touchOwner;
-    private bool _wasHeld;
     private bool _gameTouchLive;
     private InputFrame? _lastFiltered;
 
@@ -30,46 +32,76 @@ public sealed class OverlayLayer
         }
     }
 
-    /// <summary>Routes one frame of input; returns what the game should see.</summary>
+    /// <summary>Routes one frame of input, press by press; returns what the game should see.</summary>
     public InputFrame Filter(InputFrame raw, int width, int height)
     {
-        bool quick = raw.PointerPressedAndReleased && !raw.PointerHeld && !_wasHeld;
-        bool pressed = (raw.PointerHeld && !_wasHeld) || quick;
-        bool released = (!raw.PointerHeld && _wasHeld) || quick;
-        _wasHeld = raw.PointerHeld;
-        var point = raw.PointerPosition;
-
+        _arrived.Clear();
+        _toGame.Clear();
+        _reader.Read(raw, _arrived);
         var cover = TopCovering();
-        if (cover is not null)
+        foreach (var t in _arrived)
         {
-            if (pressed && !_gameTouchLive) { _touchOwner = cover; cover.OnPress(point, width, height); }
-            if (released && ReferenceEquals(_touchOwner, cover)) cover.OnRelease(point, width, height);
-            if (released) _touchOwner = null;
-            if (raw.BackReleased) cover.OnBack();
-            // A touch the game already had ends for the game when the cover appears.
-            _gameTouchLive = false;
-            return Blocked(raw);
-        }
-
-        if (pressed && !_gameTouchLive)
-        {
-            var hit = TopHit(point, width, height);
-            if (hit is not null)
+            if (t.Pressed)
             {
-                _touchOwner = hit;
-                hit.OnPress(point, width, height);
-                if (released) { hit.OnRelease(point, width, height); _touchOwner = null; }
-                return Blocked(raw);
+                var owner = cover ?? TopHit(t.Position, width, height);
+                if (owner is not null)
+                {
+                    _touchOwner = owner;
+                    owner.OnPress(t.Position, width, height);
+                }
+                else
+                {
+                    _gameTouchLive = true;
+                    _toGame.Add(t);
+                }
+            }
+            else if (_touchOwner is { } owner)
+            {
+                _touchOwner = null;
+                owner.OnRelease(t.Position, width, height);
+            }
+            else if (_gameTouchLive)
+            {
+                _gameTouchLive = false;
+                _toGame.Add(t);
             }
         }
-        if (_touchOwner is not null)
+
+        int backs = raw.BackPresses;
+        if (cover is not null)
         {
-            if (released) { _touchOwner.OnRelease(point, width, height); _touchOwner = null; }
-            return Blocked(raw);
+            for (int i = 0; i < backs; i++) cover.OnBack();
+            backs = 0;
+            // A touch the game already had ends for the game when the cover appears.
+            if (_gameTouchLive)
+            {
+                _gameTouchLive = false;
+                _toGame.Add(PointerTransition.Release(raw.PointerPosition));
+            }
         }
-        if (pressed) _gameTouchLive = true;
-        if (released) _gameTouchLive = false;
-        return raw;
+
+        if (_toGame.Count == 0 && backs == raw.BackPresses && raw.PointerTransitions.Count == 0 && raw.PointerHeld == _gameTouchLive)
+            return raw;
+        return ForGame(raw, backs);
+    }
+
+    /// <summary>The frame the game sees when an overlay took part of it; an unchanged one is reused.</summary>
+    private InputFrame ForGame(InputFrame raw, int backs)
+    {
+        var last = _lastFiltered;
+        if (_toGame.Count == 0 && backs == 0 && raw.Paused is null && last is not null && last.IsPlain
+            && last.PointerPosition == raw.PointerPosition && last.PointerHeld == _gameTouchLive && last.NoPointer == raw.NoPointer)
+            return last;
+        _lastFiltered = new InputFrame
+        {
+            PointerPosition = raw.PointerPosition,
+            PointerHeld = _gameTouchLive,
+            PointerTransitions = _toGame.Count == 0 ? [] : _toGame.ToArray(),
+            BackPresses = backs,
+            Paused = raw.Paused,
+            NoPointer = raw.NoPointer,
+        };
+        return _lastFiltered;
     }
 
     public void Update(float seconds)
@@ -94,14 +126,5 @@ public sealed class OverlayLayer
         for (int i = _overlays.Count - 1; i >= 0; i--)
             if (_overlays[i].HitTest(point, width, height)) return _overlays[i];
         return null;
-    }
-
-    /// <summary>The same frame without the pointer and the back key; reused while nothing changes.</summary>
-    private InputFrame Blocked(InputFrame raw)
-    {
-        var last = _lastFiltered;
-        if (last is not null && last.PointerPosition == raw.PointerPosition && last.Paused == raw.Paused) return last;
-        _lastFiltered = new InputFrame { PointerPosition = raw.PointerPosition, Paused = raw.Paused };
-        return _lastFiltered;
     }
 }
