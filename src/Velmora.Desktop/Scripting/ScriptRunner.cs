@@ -269,8 +269,8 @@ public sealed class ScriptRunner
     {
         var button = ButtonFinder.Find(World, click.Operation, click.Argument, out var seen)
                      ?? throw new ScriptFailedException(click.Line, $"no active, interactable button is bound to {click.Display}; {seen}");
-        var target = new ScriptTarget(TargetKind.Object, button.gameObject.Path, Vector2.Zero, Vector2.Zero, button.gameObject.Path);
-        return Tap(_host.Aimer.Aim(target, click.Line));
+        // Aimed at the button itself: several buttons may share a name and a path (the more-apps tiles).
+        return Tap(_host.Aimer.Aim(button.gameObject, click.Line));
     }
 
     private IEnumerator<InputFrame?> Drag(Vector2 from, Vector2 to, double seconds)

@@ -44,6 +44,9 @@ public sealed class TargetAimer
         return new Rect(shifted.X - area.width / 2, shifted.Y - area.height / 2, area.width, area.height);
     }
 
+    /// <summary>The screen point to aim at on an object already found (a button found by what it is bound to).</summary>
+    public Vector2 Aim(GameObject target, int line) => ObjectBounds(target, line).center;
+
     public GameObject FindActive(string path, int line)
     {
         var active = _world.Scenes.Find(path);

@@ -70,4 +70,28 @@ public sealed class OverlayLayerTests
         Assert.True(back.BackReleased);
         Assert.True(layer.Filter(At(300, 300, true), 540, 960).PointerHeld);
     }
+
+    [Fact]
+    public void Quick_clicks_inside_one_frame_are_routed_one_by_one_between_a_banner_and_the_game()
+    {
+        var layer = new OverlayLayer();
+        var banner = new Box { Area = new Rect(0, 0, 540, 80) };
+        layer.Add(banner);
+        Vector2 onBanner = new(100, 40), onGame = new(100, 400);
+        var frame = new InputFrame
+        {
+            PointerPosition = onGame,
+            PointerTransitions =
+            [
+                PointerTransition.Press(onBanner), PointerTransition.Release(onBanner),
+                PointerTransition.Press(onGame), PointerTransition.Release(onGame),
+            ],
+        };
+
+        var seen = layer.Filter(frame, 540, 960);
+
+        Assert.Equal(new[] { "press", "release" }, banner.Seen);
+        Assert.Equal(new[] { PointerTransition.Press(onGame), PointerTransition.Release(onGame) }, seen.PointerTransitions);
+        Assert.False(seen.PointerHeld);
+    }
 }

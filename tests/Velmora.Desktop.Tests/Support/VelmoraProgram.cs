@@ -9,7 +9,11 @@ public static class VelmoraProgram
 
     /// <param name="display">The X display for a window run; null runs without one (headless and CLI runs).</param>
     /// <param name="logFile">The log file to read back afterwards, if any.</param>
-    public static ProgramResult Run(IEnumerable<string> args, string? display = null, string? logFile = null, string? workingDirectory = null)
+    public static ProgramResult Run(IEnumerable<string> args, string? display = null, string? logFile = null, string? workingDirectory = null) =>
+        RunWhile(args, display, logFile, workingDirectory, during: null);
+
+    /// <summary>As <see cref="Run"/>, doing <paramref name="during"/> (say, clicking into the window) while the program runs.</summary>
+    public static ProgramResult RunWhile(IEnumerable<string> args, string? display, string? logFile, string? workingDirectory, Action? during)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -27,6 +31,7 @@ public static class VelmoraProgram
         using var process = Process.Start(info) ?? throw new InvalidOperationException("dotnet could not be started");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
+        during?.Invoke();
         if (!process.WaitForExit(Limit))
         {
             process.Kill(entireProcessTree: true);

@@ -16,6 +16,21 @@ public sealed class SettingsPanelTests
 
     private static Vector3 LocalOf(Button? b) => b!.transform.localPosition;
 
+    [Theory]
+    [InlineData(SceneNames.MakeOver, "This spa starts over next time.")]
+    [InlineData(SceneNames.HairSpa, "This spa starts over next time.")]
+    [InlineData(SceneNames.LegSpa, "This spa starts over next time.")]
+    [InlineData(SceneNames.Makeup_Hipster, "The look you made stays.")]
+    [InlineData(SceneNames.Dressup_Vintage, "The look you made stays.")]
+    [InlineData(SceneNames.StageShow, "The look you made stays.")]
+    public void The_exit_popup_says_what_leaving_does_to_the_stage_it_is_in(string stage, string consequence)
+    {
+        var (game, panel) = InStage(stage);
+        var message = panel.ExitPopup!.transform.GetComponentsInChildren<Text>(includeInactive: true).Single(t => t.gameObject.name == "Message");
+        Assert.Equal("Go back to the level map?\n" + consequence, message.text);
+        _ = game;
+    }
+
     [Fact]
     public void A_stage_opens_with_the_column_folding_in_behind_the_gear_with_a_click()
     {

@@ -39,18 +39,28 @@ public static class SettingsPanelScene
             panel.BtnSkipToVintage = button.gameObject;
         }
 
-        panel.ExitPopup = BuildExitPopup(ui, panel);
+        panel.ExitPopup = BuildExitPopup(ui, panel, world.Scenes.ActiveSceneName);
         return panel;
     }
 
+    /// <summary>
+    /// What leaving does to the stage: a spa starts from its first task on the next visit, while the makeup,
+    /// the outfits and the show keep what the player chose for the rest of the run.
+    /// </summary>
+    public static string ExitMessageFor(string sceneName) => sceneName switch
+    {
+        SceneNames.MakeOver or SceneNames.HairSpa or SceneNames.LegSpa => "Go back to the level map?\nThis spa starts over next time.",
+        _ => "Go back to the level map?\nThe look you made stays.",
+    };
+
     private static Vector2 At(int row) => new(ColumnX, GearY + row * Spacing);
 
-    private static GameObject BuildExitPopup(Transform ui, SettingManager panel)
+    private static GameObject BuildExitPopup(Transform ui, SettingManager panel, string sceneName)
     {
         var popup = UiKit.CreatePopup(ui, "ExitPopup", "ui/settings/ExitPanel");
         var board = popup.PanelTransform;
         UiKit.CreateText(board, "Title", "Leave the stage?", new Vector2(460, 95), new Vector2(560, 90), 54, Palette.White);
-        UiKit.CreateText(board, "Message", "Go back to the level map?\nThe look you made stays.", new Vector2(460, 375),
+        UiKit.CreateText(board, "Message", ExitMessageFor(sceneName), new Vector2(460, 375),
             new Vector2(720, 260), 46, Palette.Ink);
         UiKit.CreateButton(board, "BtnExitYes", "ui/settings/ExitYes", new Vector2(300, 655), panel, nameof(SettingManager.OnExitYes));
         UiKit.CreateButton(board, "BtnExitNo", "ui/settings/ExitNo", new Vector2(620, 655), panel, nameof(SettingManager.OnExitNo));

@@ -97,6 +97,32 @@ public sealed class LevelScreenTests
         game.RunUntilScene(SceneNames.CharacterSelection, 1);
     }
 
+    [Theory]
+    [InlineData("back")]
+    [InlineData("another level")]
+    [InlineData("home")]
+    public void WhatThePlayerDoesWhileTheMapIsLeavingForALevelIsIgnored(string action)
+    {
+        var game = OnMap(PositionShowing(1));
+        var home = game.FindButton(nameof(LevelScreenManager.MainScreen))!;
+        var level3 = game.FindButton(nameof(LevelScreenManager.RedirectLevel), 3)!;
+        game.ClickOperation(nameof(LevelScreenManager.RedirectLevel), 1);
+        game.Audio.Plays.Clear();
+
+        switch (action)
+        {
+            case "back": game.Back(); break;
+            case "another level": game.Click(GameHarness.ScreenCentre(level3)); break;
+            default: game.Click(GameHarness.ScreenCentre(home)); break;
+        }
+
+        game.RunUntilScene(SceneNames.LoadingScreen, 1);
+        game.RunSeconds(0.5);
+        Assert.Equal(SceneNames.LoadingScreen, game.ActiveScene);
+        Assert.Equal(1, Utilities.WhichLevel);
+        Assert.DoesNotContain(game.Audio.Plays, p => p.Clip is "Vocallegspa" or "ButtonClick");
+    }
+
     [Fact]
     public void HomeClicksAndGoesToTheMenu()
     {
