@@ -216,7 +216,7 @@ public sealed class DesktopHost : IDisposable
         _world.Input.platform = _options.Platform;
         _mainThread.AttachLog(_world.Log);
         Relay.Attach(_world.Log);
-        if (_frontEnd is WindowFrontEnd window) _world.Log.Write(window.InputStatus);
+        if (_frontEnd is WindowFrontEnd shownWindow) _world.Log.Write(shownWindow.InputStatus);
         _world.Log.Write($"Velmora starting: platform {_options.Platform}, {(_options.Headless ? "headless" : "window")} {width}x{height}, seed {seed}, adverts {_options.Ads}, data {Directories.Root}");
         if (IsSecondCopy)
             _world.Log.Write($"Data folder {Directories.Root} is in use by another copy ({lockProblem}); preferences are read-only for this run");
