@@ -71,10 +71,23 @@ public abstract class ScratchMaskEffect : Behaviour
     private RenderTexture? _captureTarget;
     private Camera? _captureCamera;
 
+    /// <summary>
+    /// The next activation goes on painting into the current target instead of starting afresh, so strokes
+    /// made before the holder was put away and after it came back add up. Without a target yet it starts afresh.
+    /// </summary>
+    public void KeepPaintAtNextEnable() => _keepPaint = true;
+
+    private bool _keepPaint;
+
     protected override void OnEnable()
     {
-        if (maskCamera is not null) maskCamera.targetTexture = null;
-        MaskMaterial?.SetTexture(MaskTextureName, null);
+        bool resume = _keepPaint && rt is not null && rt.IsCreated();
+        _keepPaint = false;
+        if (!resume)
+        {
+            if (maskCamera is not null) maskCamera.targetTexture = null;
+            MaskMaterial?.SetTexture(MaskTextureName, null);
+        }
         var hook = maskCamera is not null && maskCamera.Exists ? maskCamera.GetComponent<CameraPostEffect>() : null;
         if (hook is not null)
         {
@@ -85,7 +98,12 @@ public abstract class ScratchMaskEffect : Behaviour
         {
             Log.Write($"{GetType().Name} on {gameObject.Path}: the mask camera has no CameraPostEffect, nothing will be painted");
         }
-        StartSequence(StartScratch());
+        if (resume)
+        {
+            if (maskCamera is not null) maskCamera.targetTexture = rt;
+            MaskMaterial?.SetTexture(MaskTextureName, rt);
+        }
+        else StartSequence(StartScratch());
     }
 
     protected override void OnDisable()

@@ -21,10 +21,6 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
     /// <summary>The shower, and with it the three mask tasks it completes, travels offset from the finger by this much.</summary>
     public static readonly Vector3 ShowerShift = new(2f, -5f, 0f);
 
-    private static readonly Vector3 SoapShift = new(-0.5f, -0.5f, 0f);
-    private static readonly Vector3 GreenMaskShift = new(0.4f, 0f, 0f);
-    private static readonly Vector3 OtherShift = new(0.5f, 0.5f, 0f);
-
 #pragma warning disable CA2211 // the live controller, reached by the face objects; the test harness resets it by name
     public static MakeOverManager? Instance;
 #pragma warning restore CA2211
@@ -35,15 +31,20 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
     public bool isDragging;
     public bool isInPanel;
     private Vector3 originPosition;
-
-    /// <summary>
-    /// The slots in the strip's row of the tools dragged out of the strip themselves, as found at their first pick.
-    /// They go home to their slot, not to where they were picked up: a second touch while resting on the nose, or
-    /// a page slide while out, would otherwise leave them on the face or off their page.
-    /// </summary>
-    private readonly Dictionary<GameObject, Vector3> _homeSlots = [];
     private Vector3 screenPosition;
     private Vector3 offset;
+
+    private SpaToolTable? _tools;
+    private readonly SpaToolFlights _flights = new();
+
+    /// <summary>The row picked last; <see cref="selectedObject"/> is its moving object while it is in hand.</summary>
+    private SpaTool? _held;
+
+    /// <summary>Tools out of the strip (in the finger, resting on the face or flying home), by their moving object.</summary>
+    private readonly HashSet<GameObject> _out = [];
+
+    /// <summary>Where each tool was last picked, for a flight home when it is no longer the one in the finger.</summary>
+    private readonly Dictionary<GameObject, Vector3> _pickedAt = [];
 
     // ---- task state
 
@@ -88,13 +89,11 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
     public Animator? eyeBlinkAnimator;
     public Sprite? eyeClose;
     public ParticleSystem? taskComplete;
+    /// <summary>The hints, in the order of <see cref="FaceSpaHint"/>.</summary>
     public GameObject?[] hint = new GameObject?[12];
 
-    /// <summary>
-    /// For each hint ring, whether its spot needs no more work: a done spot loses its ring and the hand moves
-    /// on to a spot still to do. Rings not listed point at their spot for as long as the tool is out.
-    /// </summary>
-    internal readonly Dictionary<GameObject, Func<bool>> hintSpotDone = [];
+    /// <summary>Shows the hint of the tool in hand and keeps it on what is left to do.</summary>
+    public SpaHintGuide? hintGuide;
 
     /// <summary>Patches of the dull veils over the lids, shown only while the eyes are shut (the veils leave open eyes bare).</summary>
     internal GameObject?[] closedLidVeils = [];
@@ -130,6 +129,13 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
         Instance = this;
         SpaControllers.MakeOverManager = this;
         FoamCounterAtStart = foamCounter;
+        _tools ??= FaceSpaToolTable.Build(this);
+        if (hintGuide is not null)
+        {
+            hintGuide.hints = hint;
+            hintGuide.toolInHand = () => isDragging ? selectedObject : null;
+            hintGuide.finger = () => Camera.main is { } camera ? FingerWorld(camera) : Vector3.Zero;
+        }
         AskForStageBanners();
         PlaySound("CleanMyFace");
         ShowChosenDoll(CharacterBody, BodyImages);
@@ -148,11 +154,10 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
         CloseSavePopupOnBack();
     }
 
-    protected override void LateUpdate()
-    {
-        KeepHintOnWhatIsLeft();
-        VeilClosedLids();
-    }
+    protected override void LateUpdate() => VeilClosedLids();
+
+    /// <summary>The stage's tools, one row per strip icon; built when the scene starts, while the strip is at rest.</summary>
+    public SpaToolTable Tools => _tools ??= FaceSpaToolTable.Build(this);
 
     // ---- picking
 
@@ -178,117 +183,55 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
         var pointer = Input.mousePosition;
         var world = camera.ScreenToWorldPoint(new Vector3(pointer, 0f));
         var hit = World.Physics.Raycast(new Vector2(world.X, world.Y), Vector2.Zero, 0f);
-        if (hit.gameObject is not { } icon || !FaceSpaNames.Icons.Contains(icon.name)) return;
+        if (hit.gameObject is not { } icon || Tools.ForIcon(icon.name) is not { } tool) return;
 
+        // A tool still on its way home lands first: left in the air it would keep its icon empty and its colliders off.
+        _flights.LandAll(World.Tweener);
         PlaySound("ButtonClick");
         selectedObject = icon;
-        if (IsDraggedItself(icon) && !_homeSlots.ContainsKey(icon)) _homeSlots[icon] = icon.transform.localPosition;
         originPosition = icon.transform.position;
         screenPosition = camera.WorldToScreenPoint(originPosition);
         offset = originPosition - camera.ScreenToWorldPoint(new Vector3(pointer, screenPosition.Z));
         isDragging = true;
         isInPanel = false;
-        var (dragged, hintIndex) = PickExtraSteps(icon);
-        selectedObject = dragged;
-        ShowHint(hintIndex);
-    }
-
-    /// <summary>What picking each icon does besides taking the tool; returns the object that follows the finger and the hint to show.</summary>
-    private (GameObject? Dragged, int Hint) PickExtraSteps(GameObject icon)
-    {
-        switch (icon.name)
+        tool.TakeOut();
+        tool.Picked?.Invoke();
+        selectedObject = tool.Moved;
+        _held = tool;
+        if (tool.Moved is { } moved)
         {
-            case FaceSpaNames.SoapPanel:
-                SetSprite(icon, soapPanel_Empty);
-                SetIconCollider(icon, false);
-                StopBlinking();
-                EnableALLFoam();
-                return (soap_Scene, 0);
-            case FaceSpaNames.ShowerPanel1:
-                MakeInvisible(icon);
-                SetIconCollider(icon, false);
-                EnableALLFoam();
-                return (shower_Scene, 1);
-            case FaceSpaNames.ShowerPanel2:
-            case FaceSpaNames.ShowerPanel3:
-                MakeInvisible(icon);
-                SetIconCollider(icon, false);
-                return (shower_Scene, 1);
-            case FaceSpaNames.GreenMaskPanel:
-                PickMask(icon, greenMaskPanel_Empty, greenMask, greenMaskEffect, greenScratchScript, otherLayer: blueMask);
-                return (greenMask_Scene, 2);
-            case FaceSpaNames.BlueMaskPanel:
-                PickMask(icon, blueMaskPanel_Empty, blueMask, blueMaskEffect, blueScratchScript, otherLayer: greenMask);
-                return (blueMask_Scene, 6);
-            case FaceSpaNames.SteamPanel:
-                SpecialSound.PlayIfIdle(World.Sound, "Steam");
-                SetIconCollider(icon, false);
-                SetSortingOrder(icon, PickedIconOrder);
-                StopBlinking();
-                FirstChildParticles(icon)?.Play();
-                return (icon, 3);
-            case FaceSpaNames.PimpleRemoverPanel:
-                SetIconCollider(icon, false);
-                SetCircleCollider(icon, true);
-                SetSortingOrder(icon, PickedIconOrder);
-                return (icon, 4);
-            case FaceSpaNames.EyebrowPanel:
-                SetIconCollider(icon, false);
-                SetSortingOrder(icon, PickedIconOrder);
-                return (icon, 5);
-            case FaceSpaNames.CreamPanel:
-                MakeInvisible(icon);
-                SetIconCollider(icon, false);
-                return (tube_Scene, 8);
-            case FaceSpaNames.SoapSpongePanel:
-                MakeInvisible(icon);
-                SetIconCollider(icon, false);
-                return (soapSponge_Scene, 9);
-            case FaceSpaNames.NoseBlackHeadPanel:
-                SetSortingOrder(icon, PickedIconOrder);
-                return (icon, 10);
-            case FaceSpaNames.SpongePanel:
-                SetSprite(icon, sponge_Empty);
-                SetIconCollider(icon, false);
-                return (sponge_Scene, 11);
-            case FaceSpaNames.EyeMaskLeftPanel:
-                DisableALLFoam();
-                MakeInvisible(icon);
-                SetIconCollider(icon, false);
-                StopBlinking();
-                return (eyeMaskLeft_Scene, 7);
-            case FaceSpaNames.EyeMaskRightPanel:
-                DisableALLFoam();
-                MakeInvisible(icon);
-                SetIconCollider(icon, false);
-                StopBlinking();
-                return (eyeMaskRight_Scene, 7);
-            default:
-                return (icon, -1);
+            _out.Add(moved);
+            _pickedAt[moved] = originPosition;
         }
+        hintGuide?.Show(tool.Hint);
     }
 
-    private void PickMask(GameObject icon, Sprite? emptyLook, GameObject? layer, GameObject? effect, GameObject? painter, GameObject? otherLayer)
+    /// <summary>
+    /// The mask's side of its pick: the blobs go, the other layer steps out of the brush's way, and the painting
+    /// holder comes back. A layer still carrying paint from earlier strokes keeps it: only a wash clears a mask.
+    /// </summary>
+    internal void PickMask(MaskColour colour)
     {
+        bool green = colour == MaskColour.Green;
+        var layer = green ? greenMask : blueMask;
         DisableMask();
-        SetSprite(icon, emptyLook);
-        SetIconCollider(icon, false);
         StopBlinking();
         DisableALLFoam();
         Enable_Pimple_BlackHeads();
         SpriteFade.SetAlpha(layer, 1f);
-        SetActive(effect, true);
+        SetActive(green ? greenMaskEffect : blueMaskEffect, true);
         // Both layers answer to the same brush tag: while one mask is being put on, the other keeps its paint but
         // takes none. It is switched back on when the tool lands, or a mask painted earlier could not be washed off.
-        SetIconCollider(otherLayer, false);
-        StartPainting(painter);
+        SetIconCollider(green ? blueMask : greenMask, false);
+        bool painted = layer?.GetComponent<MaskBehaviour>() is { HasPaint: true };
+        StartPainting(green ? greenScratchScript : blueScratchScript, keepPaint: painted);
     }
 
     /// <summary>
-    /// Every release puts both painting holders away, so a mask that is picked again gets its holder back:
-    /// activation starts a fresh mask, just as the pick starts afresh with no blobs.
+    /// Every release puts both painting holders away, so a mask that is picked again gets its holder back.
+    /// Activation starts a fresh mask unless the layer still carries paint, which the painting then adds to.
     /// </summary>
-    private static void StartPainting(GameObject? painter)
+    private static void StartPainting(GameObject? painter, bool keepPaint)
     {
         if (painter is null || !painter.Exists) return;
         var effect = painter.GetComponent<ScratchMaskEffect>();
@@ -296,10 +239,17 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
         {
             FaceSpaMaskFrame.Fit(effect);
             effect.startMasking = true;
+            if (keepPaint) effect.KeepPaintAtNextEnable();
         }
         // Activating runs the painting's set-up again, also when the holder was still active.
         painter.SetActive(false);
         painter.SetActive(true);
+    }
+
+    internal void StopPainting(MaskColour colour)
+    {
+        var painter = colour == MaskColour.Green ? greenScratchScript : blueScratchScript;
+        if (painter?.GetComponent<ScratchMaskEffect>() is { } effect) effect.startMasking = false;
     }
 
     // ---- releasing and dragging
@@ -308,239 +258,120 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
     {
         isDragging = false;
         if (selectedObject is null || isInPanel) return;
+        if (ToolOf(selectedObject) is not { } tool) return;
         World.Sound.StopSpecial();
-        Vector3 target;
-        if (selectedObject == shower_Scene)
-        {
-            if (foamCounter < 1) ResumeBlinking();
-            target = originPosition + ShowerShift;
-        }
-        else
-        {
-            if (selectedObject == greenMask_Scene) StopPainting(greenScratchScript);
-            if (selectedObject == blueMask_Scene) StopPainting(blueScratchScript);
-            SetActive(greenScratchScript, false);
-            SetActive(blueScratchScript, false);
-            if (selectedObject == soap_Scene && foamCounter < 1) ResumeBlinking();
-            if (selectedObject.name == FaceSpaNames.PimpleRemoverPanel) SetCircleCollider(selectedObject, false);
-            target = originPosition;
-        }
-        FlyBack(target);
-    }
-
-    private static void StopPainting(GameObject? painter)
-    {
-        if (painter?.GetComponent<ScratchMaskEffect>() is { } effect) effect.startMasking = false;
+        tool.Released?.Invoke();
+        FlyHome(tool, originPosition);
     }
 
     private void Drag()
     {
         var camera = Camera.main;
         if (camera is null || selectedObject is null) return;
-        var pointer = Input.mousePosition;
-        var world = camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, screenPosition.Z));
-        var shift = DragShift(selectedObject);
+        var world = FingerWorld(camera);
+        var tool = ToolOf(selectedObject);
+        var shift = tool?.DragShift ?? Vector3.Zero;
         selectedObject.transform.position = new Vector3(world.X + offset.X + shift.X, world.Y + offset.Y + shift.Y, world.Z + offset.Z);
-
-        if (selectedObject == shower_Scene) SpecialSound.PlayIfIdle(World.Sound, "Shower");
-        else if (selectedObject.name == FaceSpaNames.SteamPanel) SpecialSound.PlayIfIdle(World.Sound, "Steam");
+        tool?.Dragging?.Invoke();
     }
 
-    private Vector3 DragShift(GameObject dragged)
+    private Vector3 FingerWorld(Camera camera)
     {
-        if (dragged == shower_Scene) return ShowerShift;
-        if (dragged == soap_Scene) return SoapShift;
-        if (dragged == greenMask_Scene) return GreenMaskShift;
-        if (dragged.name is FaceSpaNames.PimpleRemoverPanel or FaceSpaNames.EyebrowPanel or FaceSpaNames.SteamPanel
-            or FaceSpaNames.NoseBlackHeadPanel) return Vector3.Zero;
-        if (dragged == tube_Scene || dragged == soapSponge_Scene || dragged == sponge_Scene
-            || dragged == eyeMaskLeft_Scene || dragged == eyeMaskRight_Scene) return Vector3.Zero;
-        return OtherShift;
+        var pointer = Input.mousePosition;
+        return camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, screenPosition.Z));
     }
 
-    private static bool IsDraggedItself(GameObject tool) =>
-        tool.name is FaceSpaNames.SteamPanel or FaceSpaNames.PimpleRemoverPanel or FaceSpaNames.EyebrowPanel or FaceSpaNames.NoseBlackHeadPanel;
+    /// <summary>The row of the tool picked last when it is the one that moves, else the first row for that object.</summary>
+    private SpaTool? ToolOf(GameObject? moved) =>
+        _held is { } held && ReferenceEquals(held.Moved, moved) ? held : Tools.ForMoved(moved);
 
-    private void FlyBack(Vector3 target)
-    {
-        if (selectedObject is null) return;
-        if (_homeSlots.TryGetValue(selectedObject, out var slot) && selectedObject.transform.parent is { } row) target = row.TransformPoint(slot);
-        World.Tweener.MoveTo(selectedObject, selectedObject.transform.position, target, ReturnSeconds, 0f, TweenerEaseType.Linear,
-            PlaceObjectInPanel);
-    }
+    private void FlyHome(SpaTool tool, Vector3 pickedAt) =>
+        _flights.Fly(World.Tweener, tool, tool.HomeTarget(pickedAt), ReturnSeconds, Land);
 
     // ---- task reports
 
-    public void ShowerTaskComplete() => SendBack(nameof(ShowerTaskComplete), ShowerShift);
+    public void ShowerTaskComplete() => SendBack(nameof(ShowerTaskComplete));
 
-    public void GreenMaskTaskComplete() => SendBack(nameof(GreenMaskTaskComplete), ShowerShift);
+    public void GreenMaskTaskComplete() => SendBack(nameof(GreenMaskTaskComplete));
 
-    public void BlueMaskTaskComplete() => SendBack(nameof(BlueMaskTaskComplete), ShowerShift);
+    public void BlueMaskTaskComplete() => SendBack(nameof(BlueMaskTaskComplete));
 
-    public void PimpleTaskComplete() => SendBack(nameof(PimpleTaskComplete), Vector3.Zero);
+    public void PimpleTaskComplete() => SendBack(nameof(PimpleTaskComplete));
 
-    public void EyebrowTaskComplete() => SendBack(nameof(EyebrowTaskComplete), Vector3.Zero);
+    public void EyebrowTaskComplete() => SendBack(nameof(EyebrowTaskComplete));
 
-    public void CheekDirtTaskComplete() => SendBack(nameof(CheekDirtTaskComplete), Vector3.Zero);
+    public void CheekDirtTaskComplete() => SendBack(nameof(CheekDirtTaskComplete));
 
-    public void NoseBlackHeadTaskComplete() => SendBack(nameof(NoseBlackHeadTaskComplete), Vector3.Zero);
+    public void NoseBlackHeadTaskComplete() => SendBack(nameof(NoseBlackHeadTaskComplete));
 
     public void SpongeTaskComplete()
     {
-        SendBack(nameof(SpongeTaskComplete), Vector3.Zero);
+        SendBack(nameof(SpongeTaskComplete));
         SetActive(ButtonNext, true);
     }
 
-    private void SendBack(string report, Vector3 shift)
+    /// <summary>
+    /// A task report sends back the tool that did the task, whatever is in the finger by now: a report can come
+    /// late (the pore strip rests half a second, the sponge two, a mask washes for over one). The tool in hand
+    /// flies home from the finger; one resting on the face flies home alone; one already on its way or home is
+    /// left alone, and the burst it owes waits for its next landing.
+    /// </summary>
+    private void SendBack(string report)
     {
         Log.Write(report);
-        isDragging = false;
-        if (selectedObject is null) return;
-        World.Sound.StopSpecial();
-        FlyBack(originPosition + shift);
+        if (Tools.ForReport(report) is not { Moved: { } moved } tool) return;
+        if (ReferenceEquals(selectedObject, moved))
+        {
+            isDragging = false;
+            World.Sound.StopSpecial();
+            FlyHome(ToolOf(moved) ?? tool, originPosition);
+        }
+        else if (_out.Contains(moved) && !_flights.IsFlying(tool))
+            FlyHome(tool, _pickedAt.TryGetValue(moved, out var at) ? at : moved.transform.position);
     }
 
-    /// <summary>The end of a return flight: the tool is back in its place in the strip, and a finished task's burst plays.</summary>
+    /// <summary>The end of a return flight of the tool in the finger: it is back in its place in the strip, and a finished task's burst plays.</summary>
     public void PlaceObjectInPanel()
     {
         var placed = selectedObject;
         if (placed is null) return;
+        if (ToolOf(placed) is { } tool)
+        {
+            _flights.Cancel(tool);
+            Land(tool);
+            return;
+        }
         isInPanel = true;
-        DisableHint();
-        if (_homeSlots.TryGetValue(placed, out var slot)) placed.transform.localPosition = slot;
-
-        if (placed == soap_Scene)
-        {
-            if (foamCounter < 1) ResumeBlinking();
-            Park(placed, soapSceneOrigin);
-            SetSprite(soap_Panel, soapPanel_Normal);
-            SetActive(soap_Panel, true);
-            SetIconCollider(soap_Panel, true);
-        }
-        else if (placed == shower_Scene)
-        {
-            if (foamCounter < 1) ResumeBlinking();
-            Park(placed, showerSceneOrigin);
-            foreach (var icon in ShowerIcons)
-            {
-                MakeOpaque(icon);
-                SetActive(icon, true);
-            }
-            bool owed = (foamCounter < 1 && isShowerTaskCompleted && showParticle) || (isMaskTaskCompleted && showParticle)
-                        || (isBlueMaskTaskCompleted && showParticle);
-            if (owed)
-            {
-                Burst(pulse: true);
-                showParticle = false;
-            }
-            foreach (var icon in ShowerIcons) SetIconCollider(icon, true);
-            SetIconCollider(greenMask, true);
-            SetIconCollider(blueMask, true);
-        }
-        else if (placed == greenMask_Scene)
-        {
-            ResumeBlinking();
-            Park(placed, soapSceneOrigin);
-            SetSprite(greenMask_Panel, greenMaskPanel_Normal);
-            SetActive(greenMask_Panel, true);
-            SetIconCollider(greenMask_Panel, true);
-            // The blue layer was kept out of the green brush's way; its paint can be washed again.
-            SetIconCollider(blueMask, true);
-        }
-        else if (placed == blueMask_Scene)
-        {
-            ResumeBlinking();
-            Park(placed, soapSceneOrigin);
-            SetSprite(blueMask_Panel, blueMaskPanel_Normal);
-            SetActive(blueMask_Panel, true);
-            SetIconCollider(blueMask_Panel, true);
-            SetIconCollider(greenMask, true);
-        }
-        else if (placed.name == FaceSpaNames.SteamPanel)
-        {
-            ResumeBlinking();
-            SetIconCollider(placed, true);
-            SetSortingOrder(placed, IconOrder);
-            FirstChildParticles(placed)?.Stop();
-        }
-        else if (placed.name == FaceSpaNames.PimpleRemoverPanel)
-        {
-            ResumeBlinking();
-            SetIconCollider(placed, true);
-            SetCircleCollider(placed, true);
-            SetSortingOrder(placed, IconOrder);
-            if (isPimpleTaskComplete && showPimpleParticle)
-            {
-                Burst(pulse: true);
-                showPimpleParticle = false;
-            }
-        }
-        else if (placed.name == FaceSpaNames.EyebrowPanel)
-        {
-            ResumeBlinking();
-            SetIconCollider(placed, true);
-            SetSortingOrder(placed, IconOrder);
-            if (isEyebrowTaskComplete && showEyebrowParticle)
-            {
-                Burst(pulse: true);
-                showEyebrowParticle = false;
-            }
-        }
-        else if (placed == tube_Scene)
-        {
-            Park(placed, soapSceneOrigin);
-            MakeOpaque(tube_Panel);
-            SetIconCollider(tube_Panel, true);
-        }
-        else if (placed == soapSponge_Scene)
-        {
-            Park(placed, soapSceneOrigin);
-            MakeOpaque(soapSponge_Panel);
-            SetIconCollider(soapSponge_Panel, true);
-            if (isCheekDirtTaskComplete && showCheekDirtParticle)
-            {
-                Burst(pulse: true);
-                showCheekDirtParticle = false;
-            }
-        }
-        else if (placed.name == FaceSpaNames.NoseBlackHeadPanel)
-        {
-            SetIconCollider(placed, true);
-            SetSortingOrder(placed, IconOrder);
-            if (showNoseBlackHeadParticle)
-            {
-                Burst(pulse: true);
-                showNoseBlackHeadParticle = false;
-            }
-        }
-        else if (placed == sponge_Scene)
-        {
-            Park(placed, soapSceneOrigin);
-            SetIconCollider(sponge_Panel, true);
-            SetSprite(sponge_Panel, sponge_Normal);
-            if (showSpongeParticle)
-            {
-                Burst(pulse: false);
-                showSpongeParticle = false;
-            }
-        }
-        else if (placed == eyeMaskLeft_Scene)
-        {
-            Park(placed, soapSceneOrigin);
-            MakeOpaque(eyeMaskLeft_Panel);
-            SetIconCollider(eyeMaskLeft_Panel, true);
-        }
-        else if (placed == eyeMaskRight_Scene)
-        {
-            Park(placed, soapSceneOrigin);
-            MakeOpaque(eyeMaskRight_Panel);
-            SetIconCollider(eyeMaskRight_Panel, true);
-        }
-
+        hintGuide?.HideAll();
         selectedObject = null;
     }
 
-    private IEnumerable<GameObject?> ShowerIcons => [shower_Panel1, shower_Panel2, shower_Panel3];
+    /// <summary>
+    /// A tool is back in the strip: its icons come back, its own landing steps run and the burst it owes plays.
+    /// When it is the tool the finger had, the hand is free again.
+    /// </summary>
+    private void Land(SpaTool tool)
+    {
+        bool inHand = tool.Moved is { } moved && ReferenceEquals(selectedObject, moved);
+        if (inHand)
+        {
+            isInPanel = true;
+            hintGuide?.HideAll();
+        }
+        tool.PutBack();
+        tool.Landed?.Invoke();
+        if (tool.Burst is { } burst && burst.IsOwed())
+        {
+            Burst(burst.Pulse);
+            burst.Pay();
+        }
+        if (tool.Moved is { } home) _out.Remove(home);
+        if (inHand)
+        {
+            selectedObject = null;
+            _held = null;
+        }
+    }
 
     /// <summary>The completion burst (with its children) and its sound; with the pulse the strip's next button starts pulsing.</summary>
     private void Burst(bool pulse)
@@ -595,90 +426,7 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
     public IEnumerator FadeTo(float aValue, float aTime, GameObject fadeImage) =>
         SpriteFade.Run(fadeImage.GetComponent<SpriteRenderer>(), aValue, aTime, Time);
 
-    public void DisableHint()
-    {
-        foreach (var h in hint) SetActive(h, false);
-    }
-
-    /// <summary>One hint at a time: the one for the tool just picked.</summary>
-    private void ShowHint(int index)
-    {
-        DisableHint();
-        if (index < 0 || index >= hint.Length || hint[index] is not { } shown || !shown.Exists) return;
-        shown.SetActive(true);
-        foreach (var child in shown.transform.Children)
-            if (child.gameObject.name is HintRing or HintHandAnchor) child.gameObject.SetActive(true);
-        KeepHintOnWhatIsLeft();
-    }
-
-    internal const string HintRing = "Ring";
-    internal const string HintHandAnchor = "HandAnchor";
-
-    /// <summary>The pointing hand's fingertip stops this far below-right of its spot, so the ring it points at stays in view.</summary>
-    internal static readonly Vector3 HintHandGap = new(0.1f, -0.45f, 0f);
-
-    /// <summary>Within this distance of the finger or the tool the hand is gone; it is back in full this much further out.</summary>
-    internal const float HintHandClear = 1.4f, HintHandFadeSpan = 1.2f;
-
-    private GameObject? ShownHint()
-    {
-        foreach (var h in hint)
-            if (h is not null && h.Exists && h.activeSelf) return h;
-        return null;
-    }
-
-    /// <summary>
-    /// A hint is for the tool in the finger: it goes once the tool is put down (on the face or back in the
-    /// strip), its rings leave spots that are done, its hand points at a spot still to do and makes way for the tool.
-    /// </summary>
-    private void KeepHintOnWhatIsLeft()
-    {
-        var shown = ShownHint();
-        if (shown is null) return;
-        if (!isDragging || selectedObject is null)
-        {
-            DisableHint();
-            return;
-        }
-
-        Transform? anchor = null;
-        GameObject? nextSpot = null;
-        var parts = shown.transform;
-        for (int i = 0; i < parts.childCount; i++)
-        {
-            var child = parts.GetChild(i);
-            var part = child.gameObject;
-            if (part.name == HintHandAnchor) anchor = child;
-            if (part.name != HintRing) continue;
-            bool toDo = !hintSpotDone.TryGetValue(part, out var done) || !done();
-            if (part.activeSelf != toDo) part.SetActive(toDo);
-            if (toDo) nextSpot ??= part;
-        }
-        if (anchor is null) return;
-        if (nextSpot is null)
-        {
-            if (anchor.gameObject.activeSelf) anchor.gameObject.SetActive(false);
-            return;
-        }
-        anchor.position = nextSpot.transform.position + HintHandGap;
-        FadeHintHandNearTool(anchor);
-    }
-
-    private void FadeHintHandNearTool(Transform anchor)
-    {
-        var camera = Camera.main;
-        if (camera is null || anchor.childCount == 0) return;
-        var hand = anchor.GetChild(0);
-        var at = hand.position;
-        var finger = camera.ScreenToWorldPoint(new Vector3(Input.mousePosition, screenPosition.Z));
-        float near = Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(finger.X, finger.Y));
-        if (selectedObject?.GetComponent<SpriteRenderer>() is { } tool)
-        {
-            var centre = tool.bounds.center;
-            near = MathF.Min(near, Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(centre.X, centre.Y)));
-        }
-        SpriteFade.SetAlpha(hand.gameObject, Math.Clamp((near - HintHandClear) / HintHandFadeSpan, 0f, 1f));
-    }
+    public void DisableHint() => hintGuide?.HideAll();
 
     private SpriteRenderer? _eyes;
 
@@ -741,41 +489,10 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
         SetSettingsButtons(true);
     }
 
-    // ---- small helpers on icons and tools
-
-    /// <summary>Puts a scene copy back where it waits: taken out of the world for a moment so its contacts end.</summary>
-    private static void Park(GameObject copy, Vector3 at)
-    {
-        copy.SetActive(false);
-        copy.transform.position = at;
-        copy.transform.localRotationZ = 0f;
-        copy.SetActive(true);
-    }
-
-    private static void MakeInvisible(GameObject? icon) => SpriteFade.SetAlpha(icon, 0f);
-
-    private static void MakeOpaque(GameObject? icon) => SpriteFade.SetAlpha(icon, 1f);
-
-    private static void SetSprite(GameObject? icon, Sprite? sprite)
-    {
-        if (icon?.GetComponent<SpriteRenderer>() is { } renderer && sprite is not null) renderer.sprite = sprite;
-    }
+    // ---- small helpers
 
     internal static void SetIconCollider(GameObject? obj, bool on)
     {
         if (obj is not null && obj.Exists && obj.GetComponent<PolygonCollider2D>() is { } polygon) polygon.enabled = on;
     }
-
-    private static void SetCircleCollider(GameObject? obj, bool on)
-    {
-        if (obj is not null && obj.Exists && obj.GetComponent<CircleCollider2D>() is { } circle) circle.enabled = on;
-    }
-
-    private static void SetSortingOrder(GameObject? obj, int order)
-    {
-        if (obj?.GetComponent<SpriteRenderer>() is { } renderer) renderer.sortingOrder = order;
-    }
-
-    private static ParticleSystem? FirstChildParticles(GameObject icon) =>
-        icon.transform.childCount > 0 ? icon.transform.GetChild(0).gameObject.GetComponent<ParticleSystem>() : null;
 }

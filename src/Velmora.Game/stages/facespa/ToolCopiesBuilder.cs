@@ -102,7 +102,7 @@ internal static class ToolCopiesBuilder
     }
 
     /// <summary>
-    /// The twelve hints, in the controller's order: rings on the spots the tool works on, and a pointing hand
+    /// The twelve hints, in the order of <see cref="FaceSpaHint"/>: rings on the spots the tool works on, and a pointing hand
     /// beside the first spot still to do. Each ring knows when its spot is done, so the hint follows the work.
     /// </summary>
     private static GameObject?[] BuildHints(Runtime world, MakeOverManager controller, Transform parent, FaceBuilder.Parts face)
@@ -115,33 +115,33 @@ internal static class ToolCopiesBuilder
         Vector3[] soapSpots = [FaceBuilder.LeftCheek, FaceBuilder.Forehead, FaceBuilder.RightCheek];
         Vector3[] maskSpots = [FaceBuilder.Forehead, FaceBuilder.LeftCheek, FaceBuilder.RightCheek];
 
-        var plans = new (string Name, Vector3[] Spots, Func<int, bool>? Done)[]
+        var plans = new (FaceSpaHint Which, string Name, Vector3[] Spots, Func<int, bool>? Done)[]
         {
-            ("HintSoap", soapSpots, i => AllLathered(controller, soapSpots[i])),
-            ("HintShower", [FaceBuilder.Forehead + new Vector3(0f, 1.2f, 0f)], null),
-            ("HintGreenMask", maskSpots, i => HasPaintNear(controller, maskSpots[i])),
-            ("HintSteam", [FaceBuilder.Nose], null),
-            ("HintPimple", [.. Enumerable.Range(0, FaceBuilder.PimpleCount).Select(FaceBuilder.Pimple)],
+            (FaceSpaHint.Soap, "HintSoap", soapSpots, i => AllLathered(controller, soapSpots[i])),
+            (FaceSpaHint.Shower, "HintShower", [FaceBuilder.Forehead + new Vector3(0f, 1.2f, 0f)], null),
+            (FaceSpaHint.GreenMask, "HintGreenMask", maskSpots, i => HasPaintNear(controller, maskSpots[i])),
+            (FaceSpaHint.Steam, "HintSteam", [FaceBuilder.Nose], null),
+            (FaceSpaHint.Pimple, "HintPimple", [.. Enumerable.Range(0, FaceBuilder.PimpleCount).Select(FaceBuilder.Pimple)],
                 i => controller.pimples.ElementAtOrDefault(i)?.GetComponent<PimpleBehaviour>() is not { isPimpleRemoved_Permanent: false }),
-            ("HintEyebrow", [.. Enumerable.Range(0, FaceBuilder.HairCount).Select(FaceBuilder.Hair)], i => Plucked(hairs[i])),
-            ("HintBlueMask", maskSpots, i => HasPaintNear(controller, maskSpots[i])),
-            ("HintEyeMask", eyes, i => i == 0 ? controller.LeftEyeMaskApplied : controller.RightEyeMaskApplied),
-            ("HintCream", cheeks, i => SpriteAlpha(creamLayers[i]) > 0f),
-            ("HintSoapSponge", cheeks, i => i == 0 ? controller.isCheekDirtLeftRemoved : controller.isCheekDirtRightRemoved),
-            ("HintNose", [FaceBuilder.Nose], _ => nose?.GetComponent<BlackHeadBehaviour>() is not { isBlackHeadRemoved_Permanent: false, isNoseBlackHeadInPanel: true }),
-            ("HintSponge", [FaceBuilder.SpongeSpot], null),
+            (FaceSpaHint.Eyebrow, "HintEyebrow", [.. Enumerable.Range(0, FaceBuilder.HairCount).Select(FaceBuilder.Hair)], i => Plucked(hairs[i])),
+            (FaceSpaHint.BlueMask, "HintBlueMask", maskSpots, i => HasPaintNear(controller, maskSpots[i])),
+            (FaceSpaHint.EyeMask, "HintEyeMask", eyes, i => i == 0 ? controller.LeftEyeMaskApplied : controller.RightEyeMaskApplied),
+            (FaceSpaHint.Cream, "HintCream", cheeks, i => SpriteAlpha(creamLayers[i]) > 0f),
+            (FaceSpaHint.SoapSponge, "HintSoapSponge", cheeks, i => i == 0 ? controller.isCheekDirtLeftRemoved : controller.isCheekDirtRightRemoved),
+            (FaceSpaHint.Nose, "HintNose", [FaceBuilder.Nose], _ => nose?.GetComponent<BlackHeadBehaviour>() is not { isBlackHeadRemoved_Permanent: false, isNoseBlackHeadInPanel: true }),
+            (FaceSpaHint.Sponge, "HintSponge", [FaceBuilder.SpongeSpot], null),
         };
+        var guide = controller.hintGuide ??= controller.gameObject.AddComponent<SpaHintGuide>();
         var hints = new GameObject?[plans.Length];
-        for (int i = 0; i < plans.Length; i++)
+        foreach (var (which, name, spots, done) in plans)
         {
-            var (name, spots, done) = plans[i];
             var rings = new List<GameObject>();
-            hints[i] = CreateHint(world, parent, name, spots, rings, spot: i == 11);
+            hints[(int)which] = CreateHint(world, parent, name, spots, rings, spot: which == FaceSpaHint.Sponge);
             if (done is null) continue;
             for (int r = 0; r < rings.Count; r++)
             {
                 int index = r;
-                controller.hintSpotDone[rings[r]] = () => done(index);
+                guide.spotDone[rings[r]] = () => done(index);
             }
         }
         return hints;
@@ -199,7 +199,7 @@ internal static class ToolCopiesBuilder
         }
         foreach (var at in spots)
         {
-            var ring = FaceSpaParts.Sprite(world, MakeOverManager.HintRing, FaceSpaArt.TapRing, at, RingOrder, hint.transform, 0.8f);
+            var ring = FaceSpaParts.Sprite(world, SpaHintGuide.Ring, FaceSpaArt.TapRing, at, RingOrder, hint.transform, 0.8f);
             var pulse = ring.gameObject.AddComponent<AnimationHandler>();
             pulse.isAnimated = true;
             pulse.isScaling = true;
@@ -211,8 +211,8 @@ internal static class ToolCopiesBuilder
         }
         // The anchor is put by the fingertip's spot each frame; the hand bobs under it. The glove's fingertip is
         // drawn 0.4 left of and 0.77 above its centre, so the hand hangs below-right of the spot, pointing up at it.
-        var anchor = new GameObject(world, MakeOverManager.HintHandAnchor, hint.transform);
-        anchor.transform.position = spots[0] + MakeOverManager.HintHandGap;
+        var anchor = new GameObject(world, SpaHintGuide.HandAnchor, hint.transform);
+        anchor.transform.position = spots[0] + SpaHintGuide.HandGap;
         const float handScale = 0.85f;
         var hand = FaceSpaParts.Sprite(world, "Hand", FaceSpaArt.HintHand, new Vector3(0.4f, -0.77f, 0f) * handScale, Hint + 1,
             anchor.transform, handScale, local: true);

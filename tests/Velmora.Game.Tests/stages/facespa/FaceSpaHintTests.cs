@@ -12,9 +12,9 @@ public class FaceSpaHintTests
     private static GameObject Hint(FaceSpaRig rig, int index) => rig.Spa.hint[index]!;
 
     private static GameObject[] Rings(GameObject hint) =>
-        [.. hint.transform.Children.Select(c => c.gameObject).Where(g => g.name == MakeOverManager.HintRing)];
+        [.. hint.transform.Children.Select(c => c.gameObject).Where(g => g.name == SpaHintGuide.Ring)];
 
-    private static Transform Anchor(GameObject hint) => hint.transform.Find(MakeOverManager.HintHandAnchor)!;
+    private static Transform Anchor(GameObject hint) => hint.transform.Find(SpaHintGuide.HandAnchor)!;
 
     private static float HandAlpha(GameObject hint) => FaceSpaRig.Alpha(Anchor(hint).GetChild(0).gameObject);
 
@@ -23,8 +23,8 @@ public class FaceSpaHintTests
     private static void AssertHandPointsAt(GameObject hint, Vector3 spot)
     {
         var at = Anchor(hint).position;
-        Assert.Equal(spot.X + MakeOverManager.HintHandGap.X, at.X, 3);
-        Assert.Equal(spot.Y + MakeOverManager.HintHandGap.Y, at.Y, 3);
+        Assert.Equal(spot.X + SpaHintGuide.HandGap.X, at.X, 3);
+        Assert.Equal(spot.Y + SpaHintGuide.HandGap.Y, at.Y, 3);
     }
 
     [Fact]
