@@ -24,11 +24,22 @@ public sealed class Texture2D : Texture
 
     /// <summary>Wraps pixels (bottom row first) without copying them.</summary>
     internal Texture2D(int width, int height, Color32[] pixels, TextureFormat format = TextureFormat.RGBA32)
-        : this(width, height, format)
     {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture size {width}x{height} must be positive.");
+        ArgumentNullException.ThrowIfNull(pixels);
         if (pixels.Length != width * height) throw new ArgumentException("Pixel count does not match the size.", nameof(pixels));
+        this.width = width;
+        this.height = height;
+        this.format = format;
         _pixels = pixels;
     }
+
+    /// <summary>
+    /// A texture that takes over <paramref name="pixels"/> (bottom row first) as they are, without a copy:
+    /// pixels prepared on a worker thread become a texture on the main thread at no cost. The caller must not
+    /// change the array afterwards except through the texture.
+    /// </summary>
+    public static Texture2D Wrap(int width, int height, Color32[] pixels) => new(width, height, pixels);
 
     public override int width { get; }
     public override int height { get; }

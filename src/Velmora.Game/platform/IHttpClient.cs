@@ -5,9 +5,10 @@ public interface IHttpClient
 {
     /// <summary>
     /// A blocking GET. Returns the response whatever its status; throws
-    /// <see cref="HttpRequestFailedException"/> when there is no response.
+    /// <see cref="HttpRequestFailedException"/> when there is no response or <paramref name="cancellation"/>
+    /// ends the wait. Reading the body is the caller's; disposing the response ends a read still waiting.
     /// </summary>
-    IHttpResponse Send(string url);
+    IHttpResponse Send(string url, CancellationToken cancellation = default);
 
     /// <summary>Starts a GET of text.</summary>
     IHttpDownload GetText(string url);

@@ -7,7 +7,7 @@ public sealed class OfflineHttpClient : IHttpClient
 {
     public List<string> Requested { get; } = new();
 
-    public IHttpResponse Send(string url)
+    public IHttpResponse Send(string url, CancellationToken cancellation = default)
     {
         Requested.Add(url);
         throw new HttpRequestFailedException("offline");

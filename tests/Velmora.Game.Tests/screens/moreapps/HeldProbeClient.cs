@@ -16,7 +16,7 @@ internal sealed class HeldProbeClient(IHttpClient inner, string probePage) : IHt
     private readonly ManualResetEventSlim _returned = new();
     private volatile bool _answers;
 
-    public IHttpResponse Send(string url)
+    public IHttpResponse Send(string url, CancellationToken cancellation = default)
     {
         _sent.Set();
         _released.Wait();

@@ -13,14 +13,14 @@ internal sealed class LoopbackHttpClient : IHttpClient, IDisposable
 
     public LoopbackHttpClient(TimeSpan timeout) => _client = new HttpClient { Timeout = timeout };
 
-    public IHttpResponse Send(string url)
+    public IHttpResponse Send(string url, CancellationToken cancellation = default)
     {
         try
         {
-            var message = _client.Send(new HttpRequestMessage(HttpMethod.Get, url), HttpCompletionOption.ResponseHeadersRead);
+            var message = _client.Send(new HttpRequestMessage(HttpMethod.Get, url), HttpCompletionOption.ResponseHeadersRead, cancellation);
             return new Response(message);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or InvalidOperationException or UriFormatException)
         {
             throw new HttpRequestFailedException(e.Message, e);
         }

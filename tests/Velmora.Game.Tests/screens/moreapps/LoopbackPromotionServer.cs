@@ -21,7 +21,7 @@ internal sealed class LoopbackPromotionServer : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly SemaphoreSlim _arrivals = new(0);
 
-    private sealed record Reply(int Status, byte[] Body, bool Hang);
+    private sealed record Reply(int Status, byte[] Body, bool Hang, bool Stall = false);
 
     public LoopbackPromotionServer()
     {
@@ -46,6 +46,9 @@ internal sealed class LoopbackPromotionServer : IDisposable
 
     /// <summary>Requests of this path get no answer until the server is disposed.</summary>
     public void Hang(string path) => _replies[path] = new Reply(0, Array.Empty<byte>(), true);
+
+    /// <summary>Requests of this path get their headers and one byte of the body, then nothing until the server is disposed.</summary>
+    public void Stall(string path) => _replies[path] = new Reply(200, "<"u8.ToArray(), false, Stall: true);
 
     /// <summary>Blocks until a request for <paramref name="path"/> has arrived; false after <paramref name="limit"/>.</summary>
     public bool WaitForRequest(string path, TimeSpan limit)
@@ -107,6 +110,17 @@ internal sealed class LoopbackPromotionServer : IDisposable
         var reply = _replies.TryGetValue(path, out var r) ? r : new Reply(404, Encoding.UTF8.GetBytes("not found"), false);
         try
         {
+            if (reply.Stall)
+            {
+                context.Response.StatusCode = reply.Status;
+                context.Response.ContentLength64 = 4096;
+                await context.Response.OutputStream.WriteAsync(reply.Body).ConfigureAwait(false);
+                await context.Response.OutputStream.FlushAsync().ConfigureAwait(false);
+                try { await Task.Delay(Timeout.Infinite, _stop.Token).ConfigureAwait(false); }
+                catch (OperationCanceledException) { }
+                context.Response.Abort();
+                return;
+            }
             if (reply.Hang)
             {
                 try { await Task.Delay(Timeout.Infinite, _stop.Token).ConfigureAwait(false); }

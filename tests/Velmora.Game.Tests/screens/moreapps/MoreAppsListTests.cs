@@ -251,4 +251,108 @@ public sealed class MoreAppsListTests
         AssertSilentlyEmpty(game, screen, asBuilt);
         Assert.DoesNotContain(game.Http.Requested, r => r.Contains("link.php", StringComparison.Ordinal));
     }
+
+    // ---- what a hostile or broken server sends
+
+    private static bool EndsWithin(Task task, TimeSpan limit) => SpinWait.SpinUntil(() => task.IsCompleted, limit);
+
+    [Fact]
+    public void AKeyGivenTwiceInAnEntryKeepsTheListAndTheLastValueCounts()
+    {
+        using var bed = ListedBed(b =>
+            $"[{{\"id\":\"1\",\"app_name\":\"Old Name\",\"app_name\":\"Cloud Bakery\",\"package_name\":\"com.example.bakery\",\"app_icon_url\":\"{b.Icon("Cloud-Bakery")}\"}}," +
+            $"{{\"id\":\"2\",\"id\":\"2\",\"app_name\":\"Star Pets\",\"package_name\":\"com.example.pets\",\"app_icon_url\":\"{b.Icon("Star-Pets")}\"}}]",
+            "Cloud Bakery", "Star Pets");
+
+        Assert.Equal(PromotionStatus.Listed, bed.List.status);
+        Assert.Equal(["Star Pets", "Cloud Bakery"], ShownNames(bed.List));
+    }
+
+    [Fact]
+    public void AHugeListShowsAtMostItsShareOfAppsBuiltAFewTilesAFrame()
+    {
+        using var bed = new MoreAppsTestBed();
+        // As many entries as fit under the list's length limit.
+        var list10k = "[" + string.Join(",", Enumerable.Range(1, 6_000).Select(i => $"{{\"id\":\"{i}\",\"app_name\":\"App {i}\",\"package_name\":\"p{i}\"}}")) + "]";
+        Assert.InRange(list10k.Length, 200_000, ParseJsonData.MaxListChars);
+        bed.Server.Answer(MoreAppsTestBed.ListPath, 200, list10k);
+        bed.List.probeSafetySeconds = 3600f;
+        var list = bed.List;
+
+        int most = 0, before = 0;
+        bed.RunUntil(() =>
+        {
+            most = Math.Max(most, list.AppButtons.Count - before);
+            before = list.AppButtons.Count;
+            return list.status is PromotionStatus.Listed or PromotionStatus.Failed or PromotionStatus.Offline;
+        }, "The list");
+
+        Assert.Equal(ParseJsonData.MaxApps, list.AppButtons.Count);
+        Assert.Equal(ParseJsonData.TilesPerFrame, most);
+        Assert.Equal($"App {ParseJsonData.MaxApps}", ShownNames(list)[0]);
+        Assert.Contains(bed.Game.World.Log.Lines, l => l.Contains($"more than {ParseJsonData.MaxApps} apps", StringComparison.Ordinal));
+        Assert.All(bed.Game.World.Log.Lines, l => Assert.True(l.Length < 2 * ParseJsonData.LogExcerptChars, "A log line carries the whole list."));
+    }
+
+    [Fact]
+    public void AHugeNameIsCutToOneReadableLine()
+    {
+        var name = new string('W', 200_000);
+        using var bed = ListedBed(b => ListOf(b, ("1", name, "com.example.long"), ("2", "Line\nbreak", "com.example.break")));
+
+        var shown = ShownNames(bed.List);
+        Assert.Equal(["Line break", new string('W', ParseJsonData.MaxNameChars - 3) + "..."], shown);
+    }
+
+    [Fact]
+    public void AnOverlongPackageIsLeftOutAndTheRestIsShown()
+    {
+        using var bed = ListedBed(b => ListOf(b, ("1", "Cloud Bakery", new string('p', ParseJsonData.MaxPackageChars + 1)), ("2", "Star Pets", "com.example.pets")));
+        Assert.Equal(["Star Pets"], ShownNames(bed.List));
+    }
+
+    [Fact]
+    public void AListLongerThanAnyListOfAppsIsNotReadAndOnlyItsStartIsLogged()
+    {
+        using var bed = new MoreAppsTestBed();
+        bed.Server.Answer(MoreAppsTestBed.ListPath, 200, "[" + new string(' ', ParseJsonData.MaxListChars) + "]");
+        bed.List.probeSafetySeconds = 3600f;
+        bed.RunUntilSettled();
+
+        Assert.Equal(PromotionStatus.Failed, bed.List.status);
+        var logged = Assert.Single(bed.Game.World.Log.Lines, l => l.StartsWith("cccc", StringComparison.Ordinal));
+        Assert.EndsWith($"({ParseJsonData.MaxListChars + 2} characters in all)", logged);
+        AssertSilentlyEmpty(bed);
+    }
+
+    [Fact]
+    public void AProbePageThatFallsSilentAfterItsHeadersIsCalledOffWhenTheScreenGoes()
+    {
+        using var bed = new MoreAppsTestBed();
+        bed.Server.Stall(LoopbackPromotionServer.ProbePath);
+        var list = bed.List;
+
+        bed.Game.Step();
+        Assert.True(bed.Server.WaitForRequest(LoopbackPromotionServer.ProbePath, TimeSpan.FromSeconds(10)), "The probe never reached the server.");
+        bed.Game.RunSeconds(1);
+        Assert.Equal(PromotionStatus.Probing, list.status);
+        var probe = list.ProbeTask!;
+        Assert.False(probe.IsCompleted);
+
+        bed.Game.Open(SceneNames.LevelScreen);
+        Assert.True(EndsWithin(probe, TimeSpan.FromSeconds(10)), "The probe's worker is still waiting after its screen went.");
+    }
+
+    [Fact]
+    public void AProbeDroppedAtTheBackstopDoesNotLeaveItsWorkerBehind()
+    {
+        using var bed = new MoreAppsTestBed();
+        bed.Server.Hang(LoopbackPromotionServer.ProbePath);
+        var list = bed.List;
+        list.probeSafetySeconds = 0.5f;
+        bed.Game.Step();
+        Assert.True(bed.Server.WaitForRequest(LoopbackPromotionServer.ProbePath, TimeSpan.FromSeconds(10)), "The probe never reached the server.");
+        bed.RunUntil(() => list.status == PromotionStatus.Offline, "The backstop");
+        Assert.True(EndsWithin(list.ProbeTask!, TimeSpan.FromSeconds(10)), "The probe's worker is still waiting after the backstop.");
+    }
 }
