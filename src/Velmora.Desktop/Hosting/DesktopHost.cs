@@ -225,7 +225,10 @@ public sealed class DesktopHost : IDisposable
         if (assets is not null)
         {
             var bank = Path.Combine(assets, "sound", "bank.json");
-            if (File.Exists(bank)) _world.Sound.LoadBankFile(bank);
+            if (File.Exists(bank))
+            {
+                if (_world.Sound.LoadBankFile(bank)) _world.Log.Write($"Sound: bank of {_world.Sound.Clips.Count} clips from {bank}");
+            }
             else _world.Log.Write($"Sound: no sound bank at {bank}");
         }
 
@@ -381,6 +384,8 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        // The art the last scene loaded is kept for the next start's prefetch.
+        if (_world is not null) _world.Resources.RememberSceneArt();
         _terminate?.Dispose();
         _terminate = null;
         if (_gallery is { } gallery && !gallery.LastWrite.IsCompleted)

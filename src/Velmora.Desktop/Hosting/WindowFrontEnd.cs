@@ -44,6 +44,7 @@ public sealed class WindowFrontEnd : IHostFrontEnd
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is there a display? try --headless)");
+        SetIcon(Path.Combine(shaderDirectory, "..", "icon"));
         // Escape is the phone's back key here, not "close the window".
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
@@ -60,6 +61,18 @@ public sealed class WindowFrontEnd : IHostFrontEnd
         }
         var layout = CanvasLayout.Fit(width, height);
         return new WindowFrontEnd(device, Math.Max(0, frameRateCap)) { _windowedWidth = width, _windowedHeight = height, _lastCanvas = (layout.Width, layout.Height) };
+    }
+
+    /// <summary>The window's icon from the assets' icon folder; a missing icon leaves the system's default.</summary>
+    private static void SetIcon(string iconFolder)
+    {
+        var file = Path.Combine(iconFolder, "velmora-64.png");
+        if (!File.Exists(file)) return;
+        var image = Raylib.LoadImage(file);
+        if (image.Width <= 0) return;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     public bool IsHeadless => false;

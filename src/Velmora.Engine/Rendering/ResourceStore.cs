@@ -66,13 +66,17 @@ public sealed class ResourceStore
 
     private void OnSceneLoaded(Scene scene)
     {
+        // The scene that ends: everything it loaded while it ran. The new one: what its build loaded,
+        // kept at once so that even a run that ends in this scene leaves a record of it.
         RememberSceneArt();
         // What was prepared for this scene and not taken was a wrong guess; free it.
         _prefetcher!.DropUnclaimed();
         _recordingScene = scene.name;
+        RememberSceneArt();
     }
 
-    private void RememberSceneArt()
+    /// <summary>Hands the art the running scene has loaded so far to the prefetcher (the host calls it at exit).</summary>
+    public void RememberSceneArt()
     {
         if (_recordingScene is { } name && _sceneArt.TryGetValue(name, out var paths) && paths.Count > 0)
             _prefetcher!.Remember(name, paths);
