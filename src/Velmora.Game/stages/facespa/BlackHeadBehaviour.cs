@@ -28,6 +28,8 @@ public sealed class BlackHeadBehaviour : Behaviour
         if (tool == FaceSpaNames.BrushPoint) StartSequence(FadeTo(0f, HideSeconds));
         if (tool != FaceSpaNames.NoseBlackHeadPanel || gameObject.name != FaceSpaNames.NoseBlackHead) return;
         if (MakeOverManager.Instance is not { } controller) return;
+        // One removal per blackhead: the strip laid on the nose again while it works, or after, reports nothing more.
+        if (isBlackHeadRemoved_Permanent || !isNoseBlackHeadInPanel) return;
 
         World.Sound.PlaySound("EyeCucumber", special: true);
         isNoseBlackHeadInPanel = false;

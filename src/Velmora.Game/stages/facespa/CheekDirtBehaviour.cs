@@ -81,6 +81,17 @@ public sealed class CheekDirtBehaviour : Behaviour
         if (dirt.GetComponent<BlackHeadBehaviour>() is { } blackHead) blackHead.isBlackHeadRemoved_Permanent = true;
     }
 
+    /// <summary>
+    /// Takes the cream off at once and stops any fade still bringing it in; a cheek not yet wiped clean can take
+    /// cream again (the fade switched its collider off until the cream was fully on).
+    /// </summary>
+    public void ClearCream()
+    {
+        StopAllSequences();
+        SpriteFade.SetAlpha(gameObject, 0f);
+        if (!isBlackHeadRemoved_Permanent && GetComponent<PolygonCollider2D>() is { } own) own.enabled = true;
+    }
+
     /// <summary>Fades the cream; once it is fully on, it can be wiped.</summary>
     public IEnumerator FadeTo(float aValue, float aTime)
     {
@@ -93,7 +104,7 @@ public sealed class CheekDirtBehaviour : Behaviour
     {
         yield return new WaitForSeconds(SpongeSeconds);
         if (MakeOverManager.Instance is not { } controller) yield break;
-        controller.isDragging = false;
+        // The report lets go of the sponge if it is still in the finger; a tool picked since stays there.
         controller.showSpongeParticle = true;
         controller.SpongeTaskComplete();
     }

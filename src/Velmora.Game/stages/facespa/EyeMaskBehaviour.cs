@@ -28,6 +28,11 @@ public sealed class EyeMaskBehaviour : Behaviour
     /// <summary>The slice lying on this eye (either slice can lie on either eye).</summary>
     private GameObject? laidMask;
 
+    /// <summary>The slice lying on this eye now, or null.</summary>
+    public GameObject? LaidSlice => laidMask is not null && laidMask.Exists && Covered ? laidMask : null;
+
+    private bool Covered => MakeOverManager.Instance is { } spa && (IsLeft ? spa.LeftEyeMaskApplied : IsRight && spa.RightEyeMaskApplied);
+
     private bool IsLeft => gameObject.name == FaceSpaNames.EyeMaskLeft;
     private bool IsRight => gameObject.name == FaceSpaNames.EyeMaskRight;
 

@@ -473,9 +473,22 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
 
     // ---- the snapshot's controls
 
+    /// <summary>Slices lying on the eyes while the controls are hidden, with the parent they go back to.</summary>
+    private readonly List<(Transform Slice, Transform? Parent)> _slicesKeptInView = new(2);
+
+    /// <summary>
+    /// Hides the controls for a preview or a saved picture. The cucumber slices lying on the eyes are part of the
+    /// look, not controls: they wait under their eye while the tools are hidden.
+    /// </summary>
     public override void HideObjects()
     {
         SetActive(Panel, false);
+        foreach (var spot in World.Scenes.FindAll<EyeMaskBehaviour>())
+        {
+            if (spot.LaidSlice is not { } slice || _slicesKeptInView.Exists(k => k.Slice == slice.transform)) continue;
+            _slicesKeptInView.Add((slice.transform, slice.transform.parent));
+            slice.transform.SetParent(spot.transform);
+        }
         SetActive(Objects, false);
         SetActive(Buttons, false);
         SetSettingsButtons(false);
@@ -485,6 +498,9 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
     {
         SetActive(Panel, true);
         SetActive(Objects, true);
+        foreach (var (slice, parent) in _slicesKeptInView)
+            if (slice.gameObject.Exists) slice.SetParent(parent);
+        _slicesKeptInView.Clear();
         SetActive(Buttons, true);
         SetSettingsButtons(true);
     }

@@ -51,6 +51,16 @@ public sealed class MaskBehaviour : Behaviour
         if (blob.GetComponent<SpriteRenderer>() is { } look) _blobs.Add(look);
     }
 
+    /// <summary>
+    /// The layer counts as clean again: its painting was started afresh (the page tidying does that), so there is
+    /// nothing left to wash, and a shower on the bare layer must not finish the mask's task.
+    /// </summary>
+    public void ForgetPaint()
+    {
+        IsMaskApplied = false;
+        _blobs.Clear();
+    }
+
     public bool IsBare(Vector2 point)
     {
         foreach (var area in bareAreas)
@@ -99,10 +109,11 @@ public sealed class MaskBehaviour : Behaviour
         _blobs.Clear();
 
         if (MakeOverManager.Instance is not { } controller) yield break;
+        // The report comes over a second after the shower touched: it lets go of the shower if the finger still
+        // has it, and leaves alone a tool picked since.
         if (gameObject.name == FaceSpaNames.GreenMask && !controller.isMaskTaskCompleted)
         {
             controller.DisableMask();
-            controller.isDragging = false;
             controller.isShowerTaskCompleted = false;
             controller.isMaskTaskCompleted = true;
             controller.showParticle = true;
@@ -112,7 +123,6 @@ public sealed class MaskBehaviour : Behaviour
         if (gameObject.name == FaceSpaNames.BlueMask && !controller.isBlueMaskTaskCompleted)
         {
             controller.DisableMask();
-            controller.isDragging = false;
             controller.isShowerTaskCompleted = false;
             controller.isBlueMaskTaskCompleted = true;
             controller.showParticle = true;

@@ -26,6 +26,12 @@ public sealed class PanelScrollManager : Behaviour
 
     private Vector3 PagePosition => panelParent?.transform.position ?? Vector3.Zero;
 
+    /// <summary>
+    /// A slide is running. Presses wait for it to end: a slide started over another would leave the strip between
+    /// pages, where neither the first-page nor the last-page test ever matches again.
+    /// </summary>
+    public bool IsSliding { get; private set; }
+
     protected override void Start()
     {
         if (PagePosition == FirstPage) SetInteractable(BtnMovePrev, false);
@@ -33,6 +39,7 @@ public sealed class PanelScrollManager : Behaviour
 
     public void MoveNext()
     {
+        if (IsSliding) return;
         if (PagePosition == LastPage)
         {
             Log.Write("Last Step");
@@ -61,6 +68,7 @@ public sealed class PanelScrollManager : Behaviour
 
     public void MovePrevious()
     {
+        if (IsSliding) return;
         if (PagePosition != FirstPage)
         {
             SetInteractable(BtnMovePrev, false);
@@ -78,6 +86,8 @@ public sealed class PanelScrollManager : Behaviour
 
     public void EnableButton()
     {
+        IsSliding = false;
+        RestOnPage();
         SetInteractable(BtnMoveNext, true);
         SetInteractable(BtnMovePrev, true);
         if (PagePosition == FirstPage) SetInteractable(BtnMovePrev, false);
@@ -87,7 +97,21 @@ public sealed class PanelScrollManager : Behaviour
     {
         if (panelParent is null || !panelParent.Exists) return;
         var from = panelParent.transform.position;
+        IsSliding = true;
+        // Both buttons wait while the strip moves, so the player sees that a press now would do nothing.
+        SetInteractable(BtnMoveNext, false);
+        SetInteractable(BtnMovePrev, false);
         World.Tweener.MoveTo(panelParent, from, from + new Vector3(by, 0f, 0f), SlideSeconds, 0f, TweenerEaseType.Linear, EnableButton);
+    }
+
+    /// <summary>The strip ends a slide exactly on one of its pages.</summary>
+    private void RestOnPage()
+    {
+        if (panelParent is null || !panelParent.Exists) return;
+        var at = panelParent.transform.position;
+        float page = Math.Clamp(MathF.Round(-at.X / PageWidth), 0f, PageCount - 1);
+        var rest = new Vector3(-page * PageWidth, 0f, 0f);
+        if (at != rest) panelParent.transform.position = rest;
     }
 
     /// <summary>
@@ -126,6 +150,9 @@ public sealed class PanelScrollManager : Behaviour
         controller.Enable_Pimple_BlackHeads();
         Activate(controller.greenScratchScript, true);
         Activate(controller.blueScratchScript, true);
+        // The fresh start wiped the paint; the layers have nothing left to wash.
+        controller.greenMask?.GetComponent<MaskBehaviour>()?.ForgetPaint();
+        controller.blueMask?.GetComponent<MaskBehaviour>()?.ForgetPaint();
         yield return new WaitForSeconds(RemoveMaskSeconds);
         Activate(controller.greenScratchScript, false);
         Activate(controller.blueScratchScript, false);
@@ -133,10 +160,15 @@ public sealed class PanelScrollManager : Behaviour
         Activate(controller.blueMaskEffect, false);
     }
 
-    /// <summary>Both eye masks back to their icons; which eyes are marked covered does not change.</summary>
+    /// <summary>
+    /// Both eye masks back to their icons, and both eyes free again: an eye left marked covered with its slice
+    /// parked would refuse every slice until a shower or a face-mask wash came by.
+    /// </summary>
     public void RepositionEyeMask()
     {
         if (MakeOverManager.Instance is not { } controller) return;
+        controller.LeftEyeMaskApplied = false;
+        controller.RightEyeMaskApplied = false;
         foreach (var mask in new[] { controller.eyeMaskLeft_Scene, controller.eyeMaskRight_Scene })
             if (mask is not null && mask.Exists) mask.transform.position = controller.soapSceneOrigin;
         foreach (var icon in new[] { controller.eyeMaskLeft_Panel, controller.eyeMaskRight_Panel })
@@ -146,10 +178,14 @@ public sealed class PanelScrollManager : Behaviour
         }
     }
 
+    /// <summary>The cream comes off both cheeks, and cream still fading in stops there instead of coming back.</summary>
     public void RemoveCheekDirtCream()
     {
-        SpriteFade.SetAlpha(cheekDirtLeft, 0f);
-        SpriteFade.SetAlpha(cheekDirtRight, 0f);
+        foreach (var cheek in new[] { cheekDirtLeft, cheekDirtRight })
+        {
+            if (cheek?.GetComponent<CheekDirtBehaviour>() is { } cream) cream.ClearCream();
+            else SpriteFade.SetAlpha(cheek, 0f);
+        }
     }
 
     private static void WakeBlinking()

@@ -117,7 +117,7 @@ public class StripPagingTests
     }
 
     [Fact]
-    public void A_page_change_parks_an_eye_mask_lying_on_the_eye_but_keeps_the_eye_marked_covered()
+    public void A_page_change_parks_an_eye_mask_lying_on_the_eye_and_frees_the_eye()
     {
         var rig = FaceSpaRig.Open();
         rig.GoToPage(2);
@@ -131,7 +131,7 @@ public class StripPagingTests
         rig.NextPage();
         Assert.Equal(spa.soapSceneOrigin, spa.eyeMaskLeft_Scene!.transform.position);
         Assert.Equal(spa.soapSceneOrigin, spa.eyeMaskRight_Scene!.transform.position);
-        Assert.True(spa.LeftEyeMaskApplied);
+        Assert.False(spa.LeftEyeMaskApplied);
         Assert.False(spa.RightEyeMaskApplied);
         foreach (var icon in new[] { spa.eyeMaskLeft_Panel!, spa.eyeMaskRight_Panel! })
         {
