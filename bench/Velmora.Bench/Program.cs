@@ -1,6 +1,9 @@
 using BenchmarkDotNet.Running;
 using Velmora.Bench.Scenes;
 
+// "--monkey FRAMES" is the long form of the monkey test, not a benchmark.
+if (args.Contains("--monkey")) return Velmora.Bench.MonkeyRun.Play(args);
+
 // "--quick" is a smoke run: every case once, one process each, no statistics (BenchmarkDotNet's dry job).
 // Everything else goes to BenchmarkDotNet's own command line (--filter, --job short, --list flat, ...).
 if (args.Contains("--quick")) args = [.. args.Where(a => a != "--quick"), "--job", "dry"];
@@ -10,3 +13,4 @@ if (!args.Contains("--artifacts"))
     args = [.. args, "--artifacts", Path.Combine(RepositoryAssets.Root, "bench", "BenchmarkDotNet.Artifacts")];
 
 BenchmarkSwitcher.FromAssembly(typeof(Velmora.Bench.FrameLoopBench).Assembly).Run(args);
+return 0;

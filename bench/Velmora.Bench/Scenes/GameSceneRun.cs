@@ -71,7 +71,7 @@ public sealed class GameSceneRun
             throw new InvalidOperationException($"The benchmark left {SceneName} for {World.Scenes.ActiveSceneName}; its figures would not be {SceneName}'s.");
     }
 
-    private static GameServices CreateServices() => new()
+    internal static GameServices CreateServices() => new()
     {
         Ads = new UnfilledAds(),
         SecondInterstitials = new FakeInterstitialService { Ready = false },

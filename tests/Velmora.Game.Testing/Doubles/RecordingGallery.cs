@@ -25,6 +25,9 @@ public sealed class RecordingGallery : IPhotoGallery
 
     public string? Folder { get; set; }
 
+    /// <summary>Off for long runs: each picture is then recorded without its pixels, so memory stays flat.</summary>
+    public bool KeepsPixels { get; set; } = true;
+
     /// <summary>When set, every write fails with these words, as a full disk or a locked folder does.</summary>
     public string? FailWith { get; set; }
 
@@ -40,7 +43,7 @@ public sealed class RecordingGallery : IPhotoGallery
                 path = System.IO.Path.Combine(dir, $"{System.IO.Path.GetFileNameWithoutExtension(fileName)} ({n}){System.IO.Path.GetExtension(fileName)}");
             File.WriteAllBytes(path, image.EncodeToPNG());
         }
-        Saved.Add(new SavedPicture(image.width, image.height, image.format, image.GetPixels32(), album, fileName, path));
+        Saved.Add(new SavedPicture(image.width, image.height, image.format, KeepsPixels ? image.GetPixels32() : [], album, fileName, path));
         bool success = Permission == GalleryPermission.Granted && FailWith is null;
         var reportedPath = path ?? (success ? $"/pictures/{album}/{fileName}" : "");
         var problem = success ? "" : FailWith ?? "permission denied";
