@@ -1,28 +1,111 @@
+using System.Collections;
+using System.Numerics;
 using Velmora.Engine;
 
 namespace Velmora.Game;
 
 /// <summary>
-/// The hair spa stage ("HairSpa"). Its tools and the doll's two figures come with the hair spa's own work;
-/// for now it shows the chosen doll, asks for the bottom banner and runs the save and preview flow.
+/// The hair spa ("HairSpa"). The doll sits in the tub: shampoo, rinse, conditioner, rinse again; behind the
+/// closing doors she changes into the long-haired figure, whose hair is blow-dried and given serum. Each
+/// tool slides in when its task comes up, is dragged over the hair and flies off when its task is done; the
+/// foam, the conditioner layer and the hair parts report here, and this controller owns the order of tasks.
 /// </summary>
-public sealed class HairSpaManager : StageController
+public sealed class HairSpaManager : StageController, IFoamStage
 {
+    public const float ReturnSeconds = 0.05f;
+    public const float ExitSeconds = 0.25f, ExitDelay = 0.1f;
+    public const float BringInSeconds = 0.5f, BringInDelay = 2f;
+    public const float DoorSeconds = 1.5f, DoorDelay = 2f;
+    public const float ChangeWait = 4f, DryerWait = 5f;
+    public const float DraggedTilt = -30f;
+
+    /// <summary>Every tool but the shower hangs a little below-left of the finger, so the finger does not hide it.</summary>
+    public static readonly Vector3 DragShift = new(-0.1f, -0.3f, 0f);
+
+#pragma warning disable CA2211 // the live controller, reached by the hair objects; the test harness resets it by name
     public static HairSpaManager? Instance;
+#pragma warning restore CA2211
+
+    // ---- drag state
+
+    public GameObject? selectedObject;
+    public bool isDragging;
+    public bool isInPanel;
+    private Vector3 originPosition;
+    private Vector3 screenPosition;
+    private Vector3 offset;
+
+    // ---- tool places (world points, computed when the scene starts)
+
+    public Vector3 shampoo_finalPos, shampooOrigin, shower_finalPos, showerOrigin, dryer_finalPos, dryerOrigin;
+
+    // ---- counters and task flags
+
+    public int foamCounter = -1;
+    public int totalFoam = 66;
+    public bool isFoamTaskComplete;
+    public bool isConditionerApplied, isConditionerRemoved;
+    public bool isLeftHairDry_Completed, isRightHairDry_Completed, isBackHairDry_Completed;
+    public bool isSerumAppliedOnLeft, isSerumAppliedOnRight;
+
+    // ---- the scene's configuration
+
+    public GameObject? Shampoo, Shower, Conditioner, dryer, serum;
+    public GameObject? conditionerOnHair, foamParent;
+    public GameObject? doorLeft, doorRight;
+    public GameObject? characterWithTub, characterWithLongHair;
 
     /// <summary>The long-haired figure's body, which shows the same doll.</summary>
     public SpriteRenderer? LongHairCharacter;
 
+    public GameObject? waterDropsParent, dryer_Particle;
+    public GameObject? serum_Left_Hair, serum_Right_Hair, spray;
+    public AnimatorController? dry_Left_Hair, dry_Right_Hair;
+    public Animator? eyeBlinkAnimator;
+    public Sprite? eyeClose;
+    public ParticleSystem? taskCompleteParticle;
     public Button? ButtonNext;
     public GameObject? PanelObjects;
+    public CameraFixAspectRatio? cam;
+    public Camera? Maincam;
 
-    protected override void Awake() => Instance = this;
+    /// <summary>The long-haired figure's own blinking eyes and completion burst, taken over when the figures change.</summary>
+    internal Animator? longHairEyeBlinkAnimator;
+    internal ParticleSystem? longHairTaskCompleteParticle;
+
+    /// <summary>The drops on each hair part: when the dryer is put down before the hair is dry, the drops of the parts still wet come back.</summary>
+    internal (GameObject Drop, string Part)[] waterDrops = [];
+
+    private readonly List<HairSpaTool> _tools = [];
+
+    /// <summary>Tools whose last task is done and which have landed off stage; a late report moves them no more.</summary>
+    private readonly HashSet<GameObject> _retired = [];
+
+    int IFoamStage.foamCounter { get => foamCounter; set => foamCounter = value; }
+    int IFoamStage.totalFoam => totalFoam;
+    bool IFoamStage.isDragging { get => isDragging; set => isDragging = value; }
+
+    /// <summary>The tool table, for the hints and the tests.</summary>
+    internal IReadOnlyList<HairSpaTool> Tools => _tools;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        SpaControllers.HairSpaManager = this;
+    }
 
     protected override void Start()
     {
+        Instance = this;
+        SpaControllers.HairSpaManager = this;
         ShowChosenDoll(CharacterBody, BodyImages);
         ShowChosenDoll(LongHairCharacter, BodyImages);
+        PlaySound("HairTreatment");
         AskForStageBanners();
+        BuildToolTable();
+        ComputeTubPlaces();
+        if (Shampoo is not null)
+            World.Tweener.MoveTo(Shampoo, Beside(shampoo_finalPos, -HairSpaLayout.SlideDistance), shampooOrigin, BringInSeconds, 0f, TweenerEaseType.Linear);
     }
 
     protected override void OnDestroy()
@@ -30,7 +113,406 @@ public sealed class HairSpaManager : StageController
         if (Instance == this) Instance = null;
     }
 
-    protected override void Update() => CloseSavePopupOnBack();
+    protected override void Update()
+    {
+        DragObjectToUse();
+        if (isDragging && selectedObject is not null && Input.touchCount == 1) Drag();
+        CloseSavePopupOnBack();
+    }
+
+    // ---- the tool table
+
+    private void BuildToolTable()
+    {
+        _tools.Clear();
+        if (Shampoo is { } shampoo)
+            _tools.Add(new HairSpaTool(HairSpaNames.Shampoo, shampoo, DragShift, Tilts: true,
+                Home: () => shampooOrigin, Exit: () => Beside(shampoo_finalPos, -HairSpaLayout.SlideDistance),
+                Picked: () => { }, PutBack: () => { }, Leaving: () => { },
+                Landed: () => LandShampoo(shampoo), WorkSound: null));
+        if (Shower is { } shower)
+            _tools.Add(new HairSpaTool(HairSpaNames.Shower, shower, Vector3.Zero, Tilts: false,
+                Home: () => showerOrigin, Exit: () => Beside(showerOrigin, HairSpaLayout.ShowerExitDistance),
+                Picked: () => FirstChildParticles(shower)?.Play(), PutBack: () => FirstChildParticles(shower)?.Stop(),
+                Leaving: () => FirstChildParticles(shower)?.Stop(),
+                Landed: () => LandShower(shower), WorkSound: "Shower"));
+        if (Conditioner is { } conditioner)
+            _tools.Add(new HairSpaTool(HairSpaNames.Conditioner, conditioner, DragShift, Tilts: true,
+                Home: () => shampooOrigin, Exit: () => Beside(shampoo_finalPos, -HairSpaLayout.SlideDistance),
+                Picked: () => { }, PutBack: () => { }, Leaving: () => { },
+                Landed: () => LandConditioner(conditioner), WorkSound: null));
+        if (dryer is { } hairDryer)
+            _tools.Add(new HairSpaTool(HairSpaNames.Dryer, hairDryer, DragShift, Tilts: false,
+                Home: () => dryerOrigin, Exit: () => Beside(dryer_finalPos, HairSpaLayout.SlideDistance),
+                Picked: () =>
+                {
+                    SetFirstChildCircle(hairDryer, true);
+                    SetActive(dryer_Particle, true);
+                    SetActive(waterDropsParent, false);
+                },
+                PutBack: () =>
+                {
+                    SetFirstChildCircle(hairDryer, false);
+                    SetActive(dryer_Particle, false);
+                },
+                Leaving: () =>
+                {
+                    SetActive(dryer_Particle, false);
+                    SetFirstChildCircle(hairDryer, false);
+                },
+                Landed: () => LandDryer(hairDryer), WorkSound: "HairDryer"));
+        if (serum is { } bottle)
+            _tools.Add(new HairSpaTool(HairSpaNames.Serum, bottle, DragShift, Tilts: true,
+                Home: () => shampooOrigin, Exit: () => Beside(shampoo_finalPos, -HairSpaLayout.SlideDistance),
+                Picked: () => SetOwnCircle(bottle, true), PutBack: () => SetOwnCircle(bottle, false),
+                Leaving: () => SetOwnCircle(bottle, false),
+                Landed: () => LandSerum(bottle), WorkSound: null));
+    }
+
+    private HairSpaTool? ToolOf(GameObject? obj)
+    {
+        if (obj is null) return null;
+        foreach (var tool in _tools)
+            if (tool.Tool == obj) return tool;
+        return null;
+    }
+
+    private HairSpaTool? ToolNamed(string name)
+    {
+        foreach (var tool in _tools)
+            if (tool.Name == name) return tool;
+        return null;
+    }
+
+    // ---- tool places
+
+    /// <summary>
+    /// The shampoo's and the shower's places from the tub's view: the given fraction of the screen's width,
+    /// at the height the scene put the tool. The dryer's too, though it is placed again once the camera has
+    /// moved in (see <see cref="ComputeLongHairPlaces"/>).
+    /// </summary>
+    private void ComputeTubPlaces()
+    {
+        (shampoo_finalPos, shampooOrigin) = PlaceAt(Shampoo, HairSpaLayout.ShampooViewportX);
+        (shower_finalPos, showerOrigin) = PlaceAt(Shower, HairSpaLayout.ShowerViewportX);
+        (dryer_finalPos, dryerOrigin) = PlaceAt(dryer, HairSpaLayout.DryerViewportX);
+    }
+
+    /// <summary>
+    /// The serum's and the dryer's places from the camera as it is once it has moved in on the long-haired
+    /// figure. Places taken from the tub's wider view would lie beyond the edges of the closer one, where the
+    /// dryer and the serum could never be reached. The serum shares the shampoo's place.
+    /// </summary>
+    private void ComputeLongHairPlaces()
+    {
+        (shampoo_finalPos, shampooOrigin) = PlaceAt(serum, HairSpaLayout.ShampooViewportX);
+        (dryer_finalPos, dryerOrigin) = PlaceAt(dryer, HairSpaLayout.DryerViewportX);
+    }
+
+    private (Vector3 Final, Vector3 Origin) PlaceAt(GameObject? tool, float viewportX)
+    {
+        var camera = MainCamera;
+        if (tool is null || camera is null) return (Vector3.Zero, Vector3.Zero);
+        float y = camera.WorldToViewportPoint(tool.transform.position).Y;
+        var p = camera.ViewportToWorldPoint(new Vector3(viewportX, y, 0f));
+        return (p, new Vector3(p.X, p.Y, 0f));
+    }
+
+    private Camera? MainCamera => Maincam is not null && Maincam.Exists ? Maincam : Camera.main;
+
+    private static Vector3 Beside(Vector3 place, float dx) => new(place.X + dx, place.Y, place.Z);
+
+    // ---- picking, dragging, releasing
+
+    /// <summary>Pointer handling, every frame: a press on a tool picks it, a release sends it home.</summary>
+    public void DragObjectToUse()
+    {
+        if (Input.pointerDown)
+        {
+            if (CanPick && !IsPointerOverUIObject()) Pick();
+        }
+        else if (Input.pointerUp)
+        {
+            Release();
+        }
+    }
+
+    /// <summary>Tools are picked by touch, as on the phones; elsewhere they cannot be picked.</summary>
+    private bool CanPick => Input.platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
+
+    public bool IsPointerOverUIObject() => World.Ui.IsPointerOverUI();
+
+    private void Pick()
+    {
+        var camera = MainCamera;
+        if (camera is null) return;
+        var pointer = Input.mousePosition;
+        var at = camera.ScreenToWorldPoint(new Vector3(pointer, 0f));
+        var hit = World.Physics.Raycast(new Vector2(at.X, at.Y), Vector2.Zero, 0f);
+        if (hit.collider?.gameObject is not { } obj || ToolNamed(obj.name) is not { } tool || tool.Tool != obj) return;
+
+        PlaySound("ButtonClick");
+        // A tool taken while it still slides in follows the finger at once.
+        World.Tweener.Stop(obj);
+        selectedObject = obj;
+        originPosition = obj.transform.position;
+        screenPosition = camera.WorldToScreenPoint(originPosition);
+        offset = originPosition - camera.ScreenToWorldPoint(new Vector3(pointer, screenPosition.Z));
+        isDragging = true;
+        isInPanel = false;
+        SetPolygon(obj, false);
+        CloseEyes();
+        tool.Picked();
+        if (tool.Tilts) obj.transform.localRotationZ = DraggedTilt;
+    }
+
+    private void Drag()
+    {
+        var camera = MainCamera;
+        if (camera is null || ToolOf(selectedObject) is not { } tool) return;
+        var pointer = Input.mousePosition;
+        var at = camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, screenPosition.Z));
+        var p = at + offset + tool.Shift;
+        tool.Tool.transform.position = new Vector3(p.X, p.Y, originPosition.Z);
+        if (tool.WorkSound is { } sound) SpecialSound.PlayIfIdle(World.Sound, sound);
+    }
+
+    private void Release()
+    {
+        isDragging = false;
+        if (selectedObject is null || isInPanel || ToolOf(selectedObject) is not { } tool) return;
+        World.Sound.StopSpecial();
+        FlyTo(tool, tool.Home(), ReturnSeconds, 0f);
+        LetEyesBlink();
+        tool.Tool.transform.localRotationZ = 0f;
+        tool.PutBack();
+    }
+
+    /// <summary>Every flight ends in the landing of the tool that flew, whichever tool is in the hand by then.</summary>
+    private void FlyTo(HairSpaTool tool, Vector3 target, float seconds, float delay) =>
+        World.Tweener.MoveTo(tool.Tool, tool.Tool.transform.position, target, seconds, delay, TweenerEaseType.Linear, () => Land(tool));
+
+    // ---- task reports
+
+    public void FoamTaskComplete() => Complete(HairSpaNames.Shampoo, nameof(FoamTaskComplete));
+
+    public void ShowerTaskComplete() => Complete(HairSpaNames.Shower, nameof(ShowerTaskComplete));
+
+    public void ConditionerTaskComplete() => Complete(HairSpaNames.Conditioner, nameof(ConditionerTaskComplete));
+
+    public void DryerTaskComplete() => Complete(HairSpaNames.Dryer, nameof(DryerTaskComplete));
+
+    public void SerumTaskComplete() => Complete(HairSpaNames.Serum, nameof(SerumTaskComplete));
+
+    /// <summary>
+    /// A task is done: its tool flies off and its landing decides what comes next. The report sends its own
+    /// tool, also when the tool is no longer in the hand (the serum's fades end two seconds after the touch, and a
+    /// serum put down meanwhile would otherwise wait at its place with the stage's last step never taken).
+    /// </summary>
+    private void Complete(string toolName, string report)
+    {
+        Log.Write(report);
+        isDragging = false;
+        if (ToolNamed(toolName) is not { } tool || _retired.Contains(tool.Tool)) return;
+        bool held = selectedObject == tool.Tool;
+        if (!held && selectedObject is not null) return;
+        isInPanel = true;
+        World.Sound.StopSpecial();
+        SetPolygon(tool.Tool, false);
+        FlyTo(tool, tool.Exit(), ExitSeconds, ExitDelay);
+        tool.Tool.transform.localRotationZ = 0f;
+        tool.Leaving();
+    }
+
+    // ---- putting a tool down
+
+    /// <summary>The end of the held tool's flight: it is put down, and a finished task leads on to the next.</summary>
+    public void PlaceObjectInPanel()
+    {
+        if (ToolOf(selectedObject) is { } tool) Land(tool);
+    }
+
+    private void Land(HairSpaTool tool)
+    {
+        LetEyesBlink();
+        tool.Landed();
+        if (selectedObject == tool.Tool) selectedObject = null;
+    }
+
+    private void LandShampoo(GameObject shampoo)
+    {
+        if (foamCounter >= totalFoam)
+        {
+            Retire(shampoo);
+            Burst();
+            BringIn(Shower, Beside(shower_finalPos, HairSpaLayout.SlideDistance), showerOrigin);
+            EnableALLFoam();
+        }
+        else SetPolygon(shampoo, true);
+    }
+
+    private void LandShower(GameObject shower)
+    {
+        if (foamCounter < 0 && !isFoamTaskComplete)
+        {
+            Burst();
+            BringIn(Conditioner, Beside(shampoo_finalPos, -HairSpaLayout.SlideDistance), shampooOrigin);
+            SetActive(conditionerOnHair, true);
+            isFoamTaskComplete = true;
+        }
+        if (isConditionerRemoved)
+        {
+            Retire(shower);
+            Burst();
+            CloseDoor();
+        }
+        else SetPolygon(shower, true);
+    }
+
+    private void LandConditioner(GameObject conditioner)
+    {
+        if (isConditionerApplied)
+        {
+            Retire(conditioner);
+            Burst();
+            BringIn(Shower, Beside(shower_finalPos, HairSpaLayout.SlideDistance), showerOrigin);
+            SetPolygon(Shower, true);
+            SetPolygon(conditionerOnHair, true);
+        }
+        else SetPolygon(conditioner, true);
+    }
+
+    private void LandDryer(GameObject hairDryer)
+    {
+        if (isLeftHairDry_Completed && isRightHairDry_Completed && isBackHairDry_Completed)
+        {
+            Retire(hairDryer);
+            Burst();
+            BringIn(serum, Beside(shampoo_finalPos, -HairSpaLayout.SlideDistance), shampooOrigin);
+        }
+        else
+        {
+            SetFirstChildCircle(hairDryer, false);
+            SetPolygon(hairDryer, true);
+            ShowDropsOnWetHair();
+        }
+    }
+
+    private void LandSerum(GameObject bottle)
+    {
+        if (isSerumAppliedOnLeft && isSerumAppliedOnRight)
+        {
+            Retire(bottle);
+            Burst();
+            if (ButtonNext is not null && ButtonNext.Exists) ButtonNext.gameObject.SetActive(true);
+        }
+        else SetPolygon(bottle, true);
+    }
+
+    private void Retire(GameObject tool) => _retired.Add(tool);
+
+    /// <summary>Slides a tool to its place: 0.5 s, after 2 s.</summary>
+    private void BringIn(GameObject? tool, Vector3 from, Vector3 to)
+    {
+        if (tool is null || !tool.Exists) return;
+        World.Tweener.MoveTo(tool, from, to, BringInSeconds, BringInDelay, TweenerEaseType.Linear);
+    }
+
+    /// <summary>The completion burst and its sound.</summary>
+    private void Burst()
+    {
+        if (taskCompleteParticle is not null && taskCompleteParticle.Exists)
+            foreach (var system in taskCompleteParticle.GetComponentsInChildren<ParticleSystem>()) system.Play();
+        PlaySound("particle");
+    }
+
+    /// <summary>Makes the grown bubbles washable.</summary>
+    public void EnableALLFoam()
+    {
+        if (foamParent is null || !foamParent.Exists) return;
+        foreach (var bubble in foamParent.transform.Children)
+            if (bubble.gameObject.GetComponent<CircleCollider2D>() is { } circle) circle.enabled = true;
+    }
+
+    /// <summary>
+    /// The dryer has been put down with hair still wet: the drops come back on the parts not yet dry. (Hidden
+    /// for good at the dryer's first pick, they would leave wet hair looking dry.)
+    /// </summary>
+    private void ShowDropsOnWetHair()
+    {
+        if (waterDropsParent is null || !waterDropsParent.Exists) return;
+        waterDropsParent.SetActive(true);
+        foreach (var (drop, part) in waterDrops)
+            if (drop.Exists) drop.SetActive(!IsDry(part));
+    }
+
+    internal bool IsDry(string part) => part switch
+    {
+        HairSpaNames.HairLeft => isLeftHairDry_Completed,
+        HairSpaNames.HairRight => isRightHairDry_Completed,
+        _ => isBackHairDry_Completed,
+    };
+
+    // ---- doors and the change of figure
+
+    public void CloseDoor()
+    {
+        MoveDoor(doorLeft, -HairSpaLayout.DoorClosedX);
+        MoveDoor(doorRight, HairSpaLayout.DoorClosedX);
+        PlaySound("SpaTreatment");
+        StartSequence(ChangeCharacter());
+    }
+
+    /// <summary>Tweens a door to a local x of its frame.</summary>
+    private void MoveDoor(GameObject? door, float localX)
+    {
+        if (door is null || !door.Exists) return;
+        var frame = door.transform.parent;
+        var to = frame is null ? new Vector3(localX, 0f, 0f) : frame.TransformPoint(new Vector3(localX, 0f, 0f));
+        World.Tweener.MoveTo(door, door.transform.position, to, DoorSeconds, DoorDelay, TweenerEaseType.Linear);
+    }
+
+    public IEnumerator ChangeCharacter()
+    {
+        yield return new WaitForSeconds(ChangeWait);
+        if (cam is not null && cam.Exists)
+        {
+            cam.sceneWidth = HairSpaLayout.LongHairSceneWidth;
+            cam.enabled = false;
+        }
+        if (MainCamera is { } camera) camera.orthographicSize = HairSpaLayout.LongHairCameraSize;
+        SetActive(characterWithTub, false);
+        SetActive(characterWithLongHair, true);
+        if (longHairEyeBlinkAnimator is not null) eyeBlinkAnimator = longHairEyeBlinkAnimator;
+        if (longHairTaskCompleteParticle is not null) taskCompleteParticle = longHairTaskCompleteParticle;
+        ComputeLongHairPlaces();
+        MoveDoor(doorLeft, -HairSpaLayout.DoorOpenX);
+        MoveDoor(doorRight, HairSpaLayout.DoorOpenX);
+        StartSequence(ShowDryer());
+    }
+
+    public IEnumerator ShowDryer()
+    {
+        yield return new WaitForSeconds(DryerWait);
+        SetActive(waterDropsParent, true);
+        BringIn(dryer, Beside(dryer_finalPos, HairSpaLayout.SlideDistance), dryerOrigin);
+    }
+
+    // ---- the way out
+
+    /// <summary>The Next button: back to the level map through the loading scene.</summary>
+    public void FinishHairSpa()
+    {
+        PlaySound("ButtonClick");
+        if (Settings is { } settings) settings.RedirectLevel();
+        else
+        {
+            Utilities.WhichLevel = LevelCodes.LevelMap;
+            World.Scenes.LoadScene(SceneNames.LoadingScreen);
+        }
+    }
+
+    // ---- preview and snapshot
 
     public void HideSavePopup() => CloseSavePopup();
 
@@ -47,4 +529,42 @@ public sealed class HairSpaManager : StageController
         SetActive(PanelObjects, true);
         SetSettingsButtons(true);
     }
+
+    // ---- eyes
+
+    private void CloseEyes()
+    {
+        if (eyeBlinkAnimator is null || !eyeBlinkAnimator.Exists) return;
+        eyeBlinkAnimator.enabled = false;
+        if (eyeBlinkAnimator.GetComponent<SpriteRenderer>() is { } eyes) eyes.sprite = eyeClose;
+    }
+
+    /// <summary>Opens the eyes and starts the blink cycle afresh, so that a cycle held just short of its blink does not shut them again at once.</summary>
+    private void LetEyesBlink()
+    {
+        if (eyeBlinkAnimator is null || !eyeBlinkAnimator.Exists || eyeBlinkAnimator.enabled) return;
+        eyeBlinkAnimator.enabled = true;
+        if (eyeBlinkAnimator.currentClip is { } cycle) eyeBlinkAnimator.Play(cycle.name);
+    }
+
+    // ---- small helpers
+
+    private static void SetPolygon(GameObject? obj, bool on)
+    {
+        if (obj is not null && obj.Exists && obj.GetComponent<PolygonCollider2D>() is { } polygon) polygon.enabled = on;
+    }
+
+    private static void SetOwnCircle(GameObject obj, bool on)
+    {
+        if (obj.GetComponent<CircleCollider2D>() is { } circle) circle.enabled = on;
+    }
+
+    private static void SetFirstChildCircle(GameObject obj, bool on)
+    {
+        if (obj.transform.childCount > 0 && obj.transform.GetChild(0).gameObject.GetComponent<CircleCollider2D>() is { } circle)
+            circle.enabled = on;
+    }
+
+    private static ParticleSystem? FirstChildParticles(GameObject obj) =>
+        obj.transform.childCount > 0 ? obj.transform.GetChild(0).gameObject.GetComponent<ParticleSystem>() : null;
 }
