@@ -30,6 +30,7 @@ internal static class HairSpaArt
     public const string TubBack = "hairspa/room/TubBack";
     public const string TubFront = "hairspa/room/TubFront";
     public const string Towel = "hairspa/figure/Towel";
+    public static string Arms(int doll) => $"hairspa/figure/Arms{doll}";
     public const string DoorLeft = "hairspa/room/DoorLeft";
     public const string DoorRight = "hairspa/room/DoorRight";
 
@@ -39,7 +40,7 @@ internal static class HairSpaArt
     public const string AirPuff = "hairspa/fx/AirPuff";
     public const string Mist = "hairspa/fx/Mist";
     public const string WaterDrop = "hairspa/fx/WaterDrop";
-    public const string NextButton = "hairspa/ui/NextButton";
+    public const string NextButton = "facespa/strip/NextButton";
 
     // Shared with the face spa: the bubbles and the pieces of the completion burst and the hints.
     public static readonly string[] Bubbles = ["facespa/foam/Bubble1", "facespa/foam/Bubble2", "facespa/foam/Bubble3"];

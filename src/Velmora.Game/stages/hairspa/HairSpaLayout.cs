@@ -25,7 +25,7 @@ internal static class HairSpaLayout
     public static readonly Vector3 TubFigureCentre = new(0f, -4.7f, 0f);
     public const float TubFigureScale = 1.3f;
 
-    public static readonly Vector3 LongHairCentre = new(0f, -2.75f, 0f);
+    public static readonly Vector3 LongHairCentre = new(0f, -3.1f, 0f);
     public const float LongHairScale = 1f;
 
     /// <summary>A point of the doll rig on the figure in the tub.</summary>
@@ -73,9 +73,10 @@ internal static class HairSpaLayout
     // Drawing order, back to front.
     public const int Backdrop = -60;
     public const int TubBack = -50;
-    public const int HairBack = -45;
-    public const int Body = -44;
-    public const int Towel = -43;
+    public const int HairBack = -46;
+    public const int Body = -45;
+    public const int Towel = -44;
+    public const int Arms = -43;
     public const int Blink = -42;
     public const int HairFront = -41;
     public const int Serum = -40;

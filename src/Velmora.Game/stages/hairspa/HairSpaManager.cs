@@ -125,40 +125,54 @@ public sealed class HairSpaManager : StageController, IFoamStage
     private void BuildToolTable()
     {
         _tools.Clear();
+        // The shampoo's, the conditioner's and the shower's working parts (their first children) work from the
+        // pick until the tool has landed, on its flight home too; at rest they are off, so a tool waiting beside
+        // the hair touches nothing and a touch on it picks the tool itself.
         if (Shampoo is { } shampoo)
             _tools.Add(new HairSpaTool(HairSpaNames.Shampoo, shampoo, DragShift, Tilts: true,
                 Home: () => shampooOrigin, Exit: () => Beside(shampoo_finalPos, -HairSpaLayout.SlideDistance),
-                Picked: () => { }, PutBack: () => { }, Leaving: () => { },
+                Picked: () => SetFirstChildCollider(shampoo, true), PutBack: () => { },
+                Leaving: () => SetFirstChildCollider(shampoo, false),
                 Landed: () => LandShampoo(shampoo), WorkSound: null));
         if (Shower is { } shower)
             _tools.Add(new HairSpaTool(HairSpaNames.Shower, shower, Vector3.Zero, Tilts: false,
                 Home: () => showerOrigin, Exit: () => Beside(showerOrigin, HairSpaLayout.ShowerExitDistance),
-                Picked: () => FirstChildParticles(shower)?.Play(), PutBack: () => FirstChildParticles(shower)?.Stop(),
-                Leaving: () => FirstChildParticles(shower)?.Stop(),
+                Picked: () =>
+                {
+                    FirstChildParticles(shower)?.Play();
+                    SetFirstChildCollider(shower, true);
+                },
+                PutBack: () => FirstChildParticles(shower)?.Stop(),
+                Leaving: () =>
+                {
+                    FirstChildParticles(shower)?.Stop();
+                    SetFirstChildCollider(shower, false);
+                },
                 Landed: () => LandShower(shower), WorkSound: "Shower"));
         if (Conditioner is { } conditioner)
             _tools.Add(new HairSpaTool(HairSpaNames.Conditioner, conditioner, DragShift, Tilts: true,
                 Home: () => shampooOrigin, Exit: () => Beside(shampoo_finalPos, -HairSpaLayout.SlideDistance),
-                Picked: () => { }, PutBack: () => { }, Leaving: () => { },
+                Picked: () => SetFirstChildCollider(conditioner, true), PutBack: () => { },
+                Leaving: () => SetFirstChildCollider(conditioner, false),
                 Landed: () => LandConditioner(conditioner), WorkSound: null));
         if (dryer is { } hairDryer)
             _tools.Add(new HairSpaTool(HairSpaNames.Dryer, hairDryer, DragShift, Tilts: false,
                 Home: () => dryerOrigin, Exit: () => Beside(dryer_finalPos, HairSpaLayout.SlideDistance),
                 Picked: () =>
                 {
-                    SetFirstChildCircle(hairDryer, true);
+                    SetFirstChildCollider(hairDryer, true);
                     SetActive(dryer_Particle, true);
                     SetActive(waterDropsParent, false);
                 },
                 PutBack: () =>
                 {
-                    SetFirstChildCircle(hairDryer, false);
+                    SetFirstChildCollider(hairDryer, false);
                     SetActive(dryer_Particle, false);
                 },
                 Leaving: () =>
                 {
                     SetActive(dryer_Particle, false);
-                    SetFirstChildCircle(hairDryer, false);
+                    SetFirstChildCollider(hairDryer, false);
                 },
                 Landed: () => LandDryer(hairDryer), WorkSound: "HairDryer"));
         if (serum is { } bottle)
@@ -341,6 +355,7 @@ public sealed class HairSpaManager : StageController, IFoamStage
 
     private void LandShampoo(GameObject shampoo)
     {
+        SetFirstChildCollider(shampoo, false);
         if (foamCounter >= totalFoam)
         {
             Retire(shampoo);
@@ -353,6 +368,7 @@ public sealed class HairSpaManager : StageController, IFoamStage
 
     private void LandShower(GameObject shower)
     {
+        SetFirstChildCollider(shower, false);
         if (foamCounter < 0 && !isFoamTaskComplete)
         {
             Burst();
@@ -371,6 +387,7 @@ public sealed class HairSpaManager : StageController, IFoamStage
 
     private void LandConditioner(GameObject conditioner)
     {
+        SetFirstChildCollider(conditioner, false);
         if (isConditionerApplied)
         {
             Retire(conditioner);
@@ -392,7 +409,7 @@ public sealed class HairSpaManager : StageController, IFoamStage
         }
         else
         {
-            SetFirstChildCircle(hairDryer, false);
+            SetFirstChildCollider(hairDryer, false);
             SetPolygon(hairDryer, true);
             ShowDropsOnWetHair();
         }
@@ -559,10 +576,11 @@ public sealed class HairSpaManager : StageController, IFoamStage
         if (obj.GetComponent<CircleCollider2D>() is { } circle) circle.enabled = on;
     }
 
-    private static void SetFirstChildCircle(GameObject obj, bool on)
+    /// <summary>Switches the working part of a tool, its first child's collider (the dryer's nozzle, the shower's water).</summary>
+    private static void SetFirstChildCollider(GameObject obj, bool on)
     {
-        if (obj.transform.childCount > 0 && obj.transform.GetChild(0).gameObject.GetComponent<CircleCollider2D>() is { } circle)
-            circle.enabled = on;
+        if (obj.transform.childCount > 0 && obj.transform.GetChild(0).gameObject.GetComponent<Collider2D>() is { } part)
+            part.enabled = on;
     }
 
     private static ParticleSystem? FirstChildParticles(GameObject obj) =>

@@ -32,8 +32,8 @@ public static class HairSpaScene
         HairToolsBuilder.Build(world, controller, decorations.transform);
         controller.PanelObjects = decorations;
 
-        controller.taskCompleteParticle = BuildBurst(world, "TaskComplete", Tub(400, 190), 1f);
-        controller.longHairTaskCompleteParticle = BuildBurst(world, "TaskCompleteLongHair", LongHair(400, 300), 0.55f);
+        controller.taskCompleteParticle = BuildBurst(world, "TaskComplete", Tub(400, 150), 0.8f);
+        controller.longHairTaskCompleteParticle = BuildBurst(world, "TaskCompleteLongHair", LongHair(400, 200), 0.5f);
 
         var next = UiKit.CreateButton(scene.Ui, "ButtonNext", HairSpaArt.NextButton, new Vector2(900f, 1540f), controller,
             nameof(HairSpaManager.FinishHairSpa), UiAnchor.Bottom);

@@ -17,7 +17,7 @@ internal static class HairToolsBuilder
         var tools = new GameObject(world, "Tools", parent);
 
         var shampoo = Tool(world, tools.transform, HairSpaNames.Shampoo, ShampooStart, new Vector2(1.0f, 1.9f));
-        Working(world, shampoo, "Lather", HairSpaNames.ShampooTag, new Vector2(0f, 0.1f), 0.65f);
+        Working(world, shampoo, "Lather", HairSpaNames.ShampooTag, new Vector2(0f, -0.3f), 0.45f);
         Art(world, shampoo, "Shampoo");
         controller.Shampoo = shampoo;
 
@@ -27,13 +27,12 @@ internal static class HairToolsBuilder
         controller.Shower = shower;
 
         var conditioner = Tool(world, tools.transform, HairSpaNames.Conditioner, ConditionerStart, new Vector2(1.1f, 1.8f));
-        Working(world, conditioner, "Cream", HairSpaNames.ConditionerTag, new Vector2(0f, 0.1f), 0.7f);
+        Working(world, conditioner, "Cream", HairSpaNames.ConditionerTag, new Vector2(0f, -0.2f), 0.55f);
         Art(world, conditioner, "Conditioner");
         controller.Conditioner = conditioner;
 
         var dryer = Tool(world, tools.transform, HairSpaNames.Dryer, DryerStart, new Vector2(1.8f, 1.4f));
-        var nozzle = Working(world, dryer, "Nozzle", HairSpaNames.DryerTag, new Vector2(-1.25f, 0.25f), 0.45f);
-        nozzle.GetComponent<CircleCollider2D>()!.enabled = false;
+        Working(world, dryer, "Nozzle", HairSpaNames.DryerTag, new Vector2(-1.25f, 0.25f), 0.45f);
         controller.dryer_Particle = BuildAir(world, dryer);
         Art(world, dryer, "Dryer");
         controller.dryer = dryer;
@@ -66,7 +65,7 @@ internal static class HairToolsBuilder
     {
         var part = new GameObject(world, name, tool.transform) { tag = tag };
         part.transform.localPosition = new Vector3(at, 0f);
-        FaceSpaParts.Circle(part, radius);
+        FaceSpaParts.Circle(part, radius).enabled = false;
         return part;
     }
 
@@ -79,6 +78,7 @@ internal static class HairToolsBuilder
         box.isTrigger = true;
         box.size = new Vector2(1.3f, 2.1f);
         box.offset = new Vector2(0f, -1.25f);
+        box.enabled = false;
         var drops = water.AddComponent<ParticleSystem>();
         drops.sprite = world.Resources.LoadSprite(HairSpaArt.WaterStreak);
         drops.playOnAwake = false;

@@ -60,6 +60,7 @@ internal static class LongHairFigureBuilder
             nameof(DryerBehaviour.WetBackCompleted));
         controller.LongHairCharacter = FaceSpaParts.Sprite(world, "LongHairCharacter", HairSpaArt.Body(doll), Vector3.Zero, Body, t, HiRes, local: true);
         FaceSpaParts.Sprite(world, "Towel", HairSpaArt.Towel, Vector3.Zero, Towel, t, HiRes, local: true);
+        FaceSpaParts.Sprite(world, "Arms", HairSpaArt.Arms(doll), Vector3.Zero, Arms, t, HiRes, local: true);
         controller.longHairEyeBlinkAnimator = HairSpaParts.Blink(world, t, HairSpaArt.EyesClosed(doll), out _);
         HairPart(world, t, doll, HairSpaNames.HairLeft, HairSpaArt.PartLeft, HairFront, LeftLock, SideDryingSeconds,
             nameof(DryerBehaviour.WetLeftCompleted));
