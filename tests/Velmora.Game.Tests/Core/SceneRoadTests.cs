@@ -247,10 +247,12 @@ public sealed class SceneRoadTests
         // The face spa works on the face, so it shows the chosen doll's face close-up where the others show her body.
         var closeUp = game.World.Resources.LoadSprite(FaceSpaArt.Face(doll));
         Assert.NotSame(body, closeUp);
+        // The hair spa shows the same doll without her hair or clothes, drawn large: hair and towel are layers of their own there.
+        var bare = game.World.Resources.LoadSprite(HairSpaArt.Body(doll));
         foreach (var stage in SceneNames.Stages)
         {
             game.Open(stage);
-            var expected = stage == SceneNames.MakeOver ? closeUp : body;
+            var expected = stage switch { SceneNames.MakeOver => closeUp, SceneNames.HairSpa => bare, _ => body };
             var bodies = game.World.Scenes.FindAll<SpriteRenderer>().Where(r => r.gameObject.name.StartsWith("CharacterBody", StringComparison.Ordinal)).ToList();
             Assert.NotEmpty(bodies);
             Assert.All(bodies, b => Assert.Same(expected, b.sprite));
