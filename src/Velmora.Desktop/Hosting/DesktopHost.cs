@@ -236,7 +236,8 @@ public sealed class DesktopHost : IDisposable
         DiagnosticScenes.Register(_world, Services);
         // The diagnostic scene checks the program itself; the game stays out of it (its persistent
         // advert orchestrator would otherwise run there too).
-        bool game = _options.Scene != DiagnosticScenes.SceneName && GameEntry.TryRegister(_world, Services);
+        bool game = _options.Scene != DiagnosticScenes.SceneName;
+        if (game) GameEntry.Register(_world, Services);
         StartScene(game);
     }
 

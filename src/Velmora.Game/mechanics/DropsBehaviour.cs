@@ -33,17 +33,5 @@ public class DropsBehaviour : Behaviour
     }
 
     /// <summary>Fades the drop's sprite to <paramref name="aValue"/> over <paramref name="aTime"/> s; the value for t = 1 is never applied.</summary>
-    public IEnumerator FadeTo(float aValue, float aTime)
-    {
-        var sprite = GetComponent<SpriteRenderer>();
-        float a0 = sprite?.color.a ?? 0f;
-        float t = 0f;
-        while (true)
-        {
-            if (sprite is not null) sprite.color = Color.WhiteAlpha(a0 + (aValue - a0) * Mathf.Clamp01(t));
-            yield return null;
-            t += Time.deltaTime / aTime;
-            if (t >= 1f) yield break;
-        }
-    }
+    public IEnumerator FadeTo(float aValue, float aTime) => SpriteFade.Run(GetComponent<SpriteRenderer>(), aValue, aTime, Time);
 }

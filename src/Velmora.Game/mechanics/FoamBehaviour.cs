@@ -108,21 +108,12 @@ public class FoamBehaviour : Behaviour
         if (own is not null) own.enabled = false;
     }
 
-    /// <summary>Fades the bubble's sprite to <paramref name="aValue"/> over <paramref name="aTime"/> s, sliding it down while it is being washed.</summary>
-    public IEnumerator FadeTo(float aValue, float aTime)
+    /// <summary>Fades the bubble's sprite to <paramref name="aValue"/> over <paramref name="aTime"/> s (the value for t = 1 is never applied), sliding it down while it is being washed.</summary>
+    public IEnumerator FadeTo(float aValue, float aTime) => SpriteFade.Run(GetComponent<SpriteRenderer>(), aValue, aTime, Time, SlideWhileWashed);
+
+    private void SlideWhileWashed(float alpha)
     {
-        var sprite = GetComponent<SpriteRenderer>();
-        float a0 = sprite?.color.a ?? 0f;
-        float t = 0f;
-        while (true)
-        {
-            if (sprite is not null) sprite.color = Color.WhiteAlpha(a0 + (aValue - a0) * Mathf.Clamp01(t));
-            if (startFall) transform.position += new Vector3(0f, -FallSpeed, 0f) * Time.deltaTime;
-            yield return null;
-            t += Time.deltaTime / aTime;
-            // The value for t = 1 is never applied: the fade ends on the last step below 1.
-            if (t >= 1f) yield break;
-        }
+        if (startFall) transform.position += new Vector3(0f, -FallSpeed, 0f) * Time.deltaTime;
     }
 
     /// <summary>Grows the bubble to <paramref name="aValue"/> over <paramref name="aTime"/> s, then lets it wobble and pulse.</summary>

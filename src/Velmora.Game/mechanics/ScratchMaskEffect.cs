@@ -66,7 +66,6 @@ public abstract class ScratchMaskEffect : Behaviour
     /// <summary>The frame taken by the last capture.</summary>
     public Texture2D? _screenShot;
 
-    private CameraScreenMapping? _mainMapping;
     private CameraPostEffect? _subscribedTo;
     private RenderTexture? _captureTarget;
     private Camera? _captureCamera;
@@ -162,15 +161,15 @@ public abstract class ScratchMaskEffect : Behaviour
         newHolePosition = null;
         if (!Input.pointerHeld || !startMasking) return;
         if (brush_Point is null || !brush_Point.Exists) return;
-        var mapping = MainCameraMapping();
-        if (mapping is null) return;
+        var camera = MainCamera();
+        if (camera is null) return;
 
-        var screen = mapping.Camera.WorldToScreenPoint(brush_Point.transform.position);
+        var screen = camera.WorldToScreenPoint(brush_Point.transform.position);
         // Rubbing beside the layer still sounds like rubbing.
         SpecialSound.PlayIfIdle(World.Sound, RubSound);
 
         if (rectTransform is null) return;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(rectTransform, new Vector2(screen.X, screen.Y), mapping, out var local))
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(rectTransform, new Vector2(screen.X, screen.Y), camera, out var local))
             local = Vector2.Zero;
         var area = ScreenRect;
         if (!area.Contains(local)) return;
@@ -179,13 +178,11 @@ public abstract class ScratchMaskEffect : Behaviour
             erasorSize.Y * (local.Y - area.yMin) / area.height);
     }
 
-    private CameraScreenMapping? MainCameraMapping()
+    private Camera? MainCamera()
     {
         // The main camera may come alive after this holder during a scene build.
         if (mainCamera is null || !mainCamera.Exists) mainCamera = World.Rendering.MainCamera;
-        if (mainCamera is null) return null;
-        if (_mainMapping is null || !ReferenceEquals(_mainMapping.Camera, mainCamera)) _mainMapping = new CameraScreenMapping(mainCamera);
-        return _mainMapping;
+        return mainCamera;
     }
 
     /// <summary>The post-render step, called by the mask camera's <see cref="CameraPostEffect"/>.</summary>
@@ -235,7 +232,7 @@ public abstract class ScratchMaskEffect : Behaviour
     public IEnumerator AnotherScratch()
     {
         yield return WaitForEndOfFrame.Instance;
-        var camera = MainCameraMapping()?.Camera;
+        var camera = MainCamera();
         if (camera is null)
         {
             Log.Write($"{GetType().Name}: no main camera to capture");

@@ -64,7 +64,7 @@ public class ButtonClickAnimation : Behaviour, IPointerDownHandler, IPointerUpHa
         button = GetComponent<Button>();
     }
 
-    protected override void OnCopied(CopyMap map) => onClicked = UiEventCopy.For(onClicked, map);
+    protected override void OnCopied(CopyMap map) => onClicked = onClicked?.CopyFor<UiEvent>(map) ?? new UiEvent();
 
     public void OnPointerDown(PointerEventData eventData) => RegisterMousePosition();
 

@@ -43,8 +43,11 @@ public class UiEvent : UiEventBase
         }
     }
 
-    /// <summary>The event a template copy gets: persistent listeners remapped into the copy, code listeners dropped.</summary>
-    internal T CopyFor<T>(CopyMap map) where T : UiEvent, new()
+    /// <summary>
+    /// The event a template copy gets: persistent listeners remapped into the copy, code listeners dropped.
+    /// For a component's own event fields in its <c>OnCopied</c>.
+    /// </summary>
+    public T CopyFor<T>(CopyMap map) where T : UiEvent, new()
     {
         var copy = new T();
         CopyPersistentInto(copy, map);

@@ -39,7 +39,7 @@ public sealed class EyebrowBehaviour : Behaviour
         if (sprite is not null) sprite.color = Color.WhiteAlpha(0f);
     }
 
-    private void Fall()
+    private void Fall(float alpha)
     {
         if (startFall) transform.position += new Vector3(0f, -FallSpeed, 0f) * Time.deltaTime;
     }

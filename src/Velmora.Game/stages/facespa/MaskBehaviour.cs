@@ -89,19 +89,7 @@ public sealed class MaskBehaviour : Behaviour
     /// <summary>The wash: the layer fades out, pimples and blackheads show through again, and the task reports at the end.</summary>
     public IEnumerator FadeTo(float aValue, float aTime)
     {
-        var sprite = GetComponent<SpriteRenderer>();
-        float a0 = sprite?.color.a ?? 0f;
-        float t = 0f;
-        while (true)
-        {
-            float alpha = a0 + (aValue - a0) * t;
-            if (alpha < 0.5f) MakeOverManager.Instance?.Enable_Pimple_BlackHeads();
-            if (sprite is not null) sprite.color = Color.WhiteAlpha(alpha);
-            FadeBlobs(alpha);
-            yield return null;
-            t += Time.deltaTime / aTime;
-            if (t >= 1f) break;
-        }
+        yield return SpriteFade.Run(GetComponent<SpriteRenderer>(), aValue, aTime, Time, WhileWashing);
 
         // Washed off: what is left of the blobs goes with the layer, also on a wash that reports nothing.
         foreach (var blob in _blobs)
@@ -129,6 +117,13 @@ public sealed class MaskBehaviour : Behaviour
             controller.BlueMaskTaskComplete();
             controller.DarkLayer1?.SetActive(false);
         }
+    }
+
+    /// <summary>Each frame of the wash: the blobs fade with the layer, and once it is half gone the blemishes under it show again.</summary>
+    private void WhileWashing(float alpha)
+    {
+        if (alpha < 0.5f) MakeOverManager.Instance?.Enable_Pimple_BlackHeads();
+        FadeBlobs(alpha);
     }
 
     private void FadeBlobs(float alpha)
