@@ -89,4 +89,37 @@ public sealed class HostReliabilityTests
         Assert.Equal("", alone.StandardError);
         Assert.Equal(2, StoredCounter(data));
     }
+
+    [Fact]
+    public void A_save_into_a_pictures_folder_that_is_a_file_tells_the_player_it_was_not_saved()
+    {
+        using var folder = new TempFolder();
+        var data = Path.Combine(folder.Path, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "Pictures"), "a file where the pictures folder should be");
+        var script = folder.Write("save.txt", """
+            wait 1
+            click PlayButtonClick
+            wait 1
+            click LevelScreen(1)
+            wait 2.5
+            click RedirectLevel(2)
+            wait 7
+            expect scene HairSpa
+            click OpenCloseSetting
+            wait 0.8
+            click SaveImage
+            wait 1
+            expect active SavePopup
+            expect field SavePopupText.Title.text Not saved
+            expect log Media save result: False
+            """);
+
+        var r = VelmoraProgram.Run(
+            ["--script", script, "--data-dir", data, "--assets", RepoPaths.Assets, "--seed", "7", "--fixed-dt", "0.0166666667", "--ads", "off", "--headless"],
+            logFile: Path.Combine(data, "velmora.log"));
+
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.Equal("a file where the pictures folder should be", File.ReadAllText(Path.Combine(data, "Pictures")));
+    }
 }

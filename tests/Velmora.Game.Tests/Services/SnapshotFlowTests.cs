@@ -140,6 +140,7 @@ public sealed class SnapshotFlowTests
         game.Step();
         Assert.True(game.Get("SavePopup").activeSelf);
         Assert.Equal((SavePopupText.FailedTitle, "Your picture could not be saved:\nthe disk is full."), PopupWords(game));
+        Assert.Same(game.World.Resources.LoadSprite(SavePopupText.FailedBoard), game.Get("SavePopup").GetComponent<SavePopupText>()!.Board!.sprite);
         Assert.True(game.LogContains("Media save result: False "));
     }
 
@@ -152,10 +153,13 @@ public sealed class SnapshotFlowTests
         game.Step();
         Assert.True(game.Get("SavePopup").activeSelf);
         Assert.Equal((SavePopupText.SavingTitle, SavePopupText.SavingMessage), PopupWords(game));
+        var board = game.Get("SavePopup").GetComponent<SavePopupText>()!.Board!;
+        Assert.Same(game.World.Resources.LoadSprite(SavePopupText.SavingBoard), board.sprite);
 
         game.Gallery.CompletePending();
         game.Step();
         Assert.Equal((SavePopupText.SavedTitle, SavePopupText.SavedMessage), PopupWords(game));
+        Assert.Same(game.World.Resources.LoadSprite(SavePopupText.SavedBoard), board.sprite);
     }
 
     [Fact]

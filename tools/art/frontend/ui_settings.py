@@ -76,21 +76,31 @@ def toast_and_generic():
 
 
 def save_popup():
-    d = Doc(920, 1000)
-    d.add(panel(d, 10, 80, 900, 880))
-    d.add(ribbon(d, 460, 100, 560, 110, MINT))
-    # a snapshot print with a check badge
-    photo = g([rect(-170, -190, 340, 380, rx=16, fill=INK, opacity=0.15, transform="translate(10 14)"),
-               rect(-170, -190, 340, 380, rx=16, fill=WHITE, **ink(5)),
-               rect(-140, -160, 280, 260, rx=8, fill=d.lin([(0, tint(SKY, 0.3)), (1, tint(BLUSH, 0.2))]), **ink(4)),
-               path("M -140 60 Q -60 -20 0 40 Q 60 -10 140 50 V 100 H -140 Z", fill=tint(MINT, 0.3), **ink(4)),
-               path(heart_d(0, -50, 46), fill=ROSE, **ink(5)),
-               circle(-14, -66, 9, fill=WHITE, opacity=0.8),
-               sparkle(-90, -110, 18, WHITE), sparkle(96, -90, 14, WHITE)], transform="translate(440 450) rotate(-6)")
-    d.add(photo)
-    d.add(g(round_button(d, 0, 0, 56, MINT, "check", 0.8), transform="translate(640 620)"))
-    d.add(text_well(d, 110, 730, 700, 150))
-    save(d, OUT + "SavePopup", "Saved-snapshot popup: board with mint header ribbon, a photo print with heart and check badge, message well (y 730–880); close with ui/settings/Close.", "Stages – SavePopup (after SaveImage)")
+    # One board per outcome: the print alone while the picture is on its way, a mint check once it is
+    # stored, a rose cross when it could not be; the game swaps them as the gallery answers.
+    looks = [
+        ("SavePopup", None, "a photo print with heart and check badge", "Stages – SavePopup (after SaveImage, saved)"),
+        ("SavePopupSaving", "", "a photo print, no badge (the picture is still being written)", "Stages – SavePopup while saving"),
+        ("SavePopupFailed", "cross", "a photo print with a rose cross badge (the picture could not be saved)", "Stages – SavePopup when the save failed"),
+    ]
+    for name, badge, what, serves in looks:
+        d = Doc(920, 1000)
+        d.add(panel(d, 10, 80, 900, 880))
+        d.add(ribbon(d, 460, 100, 560, 110, ROSE if badge == "cross" else MINT))
+        photo = g([rect(-170, -190, 340, 380, rx=16, fill=INK, opacity=0.15, transform="translate(10 14)"),
+                   rect(-170, -190, 340, 380, rx=16, fill=WHITE, **ink(5)),
+                   rect(-140, -160, 280, 260, rx=8, fill=d.lin([(0, tint(SKY, 0.3)), (1, tint(BLUSH, 0.2))]), **ink(4)),
+                   path("M -140 60 Q -60 -20 0 40 Q 60 -10 140 50 V 100 H -140 Z", fill=tint(MINT, 0.3), **ink(4)),
+                   path(heart_d(0, -50, 46), fill=ROSE, **ink(5)),
+                   circle(-14, -66, 9, fill=WHITE, opacity=0.8),
+                   sparkle(-90, -110, 18, WHITE), sparkle(96, -90, 14, WHITE)], transform="translate(440 450) rotate(-6)")
+        d.add(photo)
+        if badge is None:
+            d.add(g(round_button(d, 0, 0, 56, MINT, "check", 0.8), transform="translate(640 620)"))
+        elif badge:
+            d.add(g(round_button(d, 0, 0, 56, ROSE, badge, 0.8), transform="translate(640 620)"))
+        d.add(text_well(d, 110, 730, 700, 150))
+        save(d, OUT + name, "Snapshot popup: board with header ribbon, " + what + ", message well (y 730–880); close with ui/settings/Close.", serves)
 
 
 def snapshot_overlays():

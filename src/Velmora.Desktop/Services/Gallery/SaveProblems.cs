@@ -4,12 +4,12 @@ namespace Velmora.Desktop.Services.Gallery;
 public static class SaveProblems
 {
     public const string DiskFull = "the disk is full";
-    public const string FolderIsAFile = "the pictures folder is a file, not a folder";
-    public const string NotAllowed = "the game may not write to the pictures folder";
-    public const string NoFreeName = "the album has no free picture name left";
-    public const string NotWritten = "the picture could not be written to the disk";
+    public const string FolderIsAFile = "the pictures folder is a file";
+    public const string NotAllowed = "the game may not write there";
+    public const string NoFreeName = "the album has no free name";
+    public const string NotWritten = "writing to the disk failed";
     public const string NotMade = "the picture could not be made";
-    public const string BadName = "the album or file name is not allowed";
+    public const string BadName = "its name is not allowed";
 
     /// <summary>The player's words for a failed file operation.</summary>
     public static string Describe(Exception e) => e switch

@@ -10,7 +10,7 @@ public sealed class SnapshotOutcome
     public const string NoAnswer = "the gallery did not answer";
 
     /// <summary>Words for a gallery the game may not use.</summary>
-    public const string NoPermission = "the game may not use the photo gallery";
+    public const string NoPermission = "no access to the gallery";
 
     public SnapshotState State { get; private set; } = SnapshotState.Saving;
 

@@ -47,9 +47,10 @@ public static class StageSceneKit
     /// </summary>
     public static GameObject AddSavePopup(Transform popupLayer, StageController controller, string? closeOperation)
     {
-        var popup = UiKit.CreatePopup(popupLayer, "SavePopup", "ui/settings/SavePopup");
+        var popup = UiKit.CreatePopup(popupLayer, "SavePopup", SavePopupText.SavingBoard);
         var board = popup.PanelTransform;
         var words = popup.Root.AddComponent<SavePopupText>();
+        words.Board = popup.Panel;
         words.Title = UiKit.CreateText(board, "Title", SavePopupText.SavingTitle, new Vector2(460, 100), new Vector2(560, 90), 56, Palette.White);
         words.Message = UiKit.CreateText(board, "Message", SavePopupText.SavingMessage, new Vector2(460, 805),
             new Vector2(680, 140), 42, Palette.Ink);
