@@ -1,0 +1,107 @@
+"""The two wardrobes as resources: every item's layers, its thumbnail and its catalogue line.
+
+Resource names follow the stages' prefixes: "dressup/<style>/<Category><n>" with "_back" and "_front"
+for the layers behind and in front of the body, and "Thumbs/" + that name for the strip's picture.
+"""
+
+from svgkit import Doc, path, ell, smooth, group, sym
+from rig import W, H, CX
+import garments
+import hairstyles
+import jewellery
+import shoes
+
+GHOST = "#F3DDD2"
+GHOST_LINE = "#E2C4B8"
+THUMB = 180
+
+# category -> (crop box x, y, side in rig pixels, ghost kind)
+CROPS = {
+    "Dress": (-60, 400, 920, None),
+    "Top": (120, 390, 560, "torso"),
+    "Bottom": (10, 680, 780, None),
+    "Sandal": (280, 1380, 240, "feet"),
+    "Hair": (160, -10, 480, "head"),
+    "Bracelet": (160, 790, 120, "wrist"),
+    "Necklace": (300, 390, 200, "neck"),
+    "Earring": (232, 250, 104, "head"),
+}
+
+
+def _ghost(kind):
+    if kind == "head":
+        return [ell(400, 230, 118, 150, fill=GHOST), path(smooth([(380, 360), (420, 360), (424, 470), (376, 470)]),
+                                                         fill=GHOST),
+                ell(282, 276, 16, 38, fill=GHOST_LINE), ell(518, 276, 16, 38, fill=GHOST_LINE)]
+    if kind == "neck":
+        return [path(smooth(sym([(400, 380), (380, 382), (380, 430), (340, 452), (300, 470), (290, 600), (400, 600)], CX)),
+                     fill=GHOST)]
+    if kind == "torso":
+        return [path(smooth(sym([(400, 400), (380, 404), (378, 440), (330, 456), (290, 480), (270, 700), (320, 920),
+                                 (400, 920)], CX)), fill=GHOST)]
+    if kind == "wrist":
+        return [path(smooth([(200, 780), (244, 780), (246, 860), (252, 900), (236, 948), (200, 950), (190, 880)]), fill=GHOST)]
+    if kind == "feet":
+        return [path(smooth(shoes.FOOT + [(388, 1400), (338, 1400)]), fill=GHOST),
+                path(smooth([(800 - x, y) for (x, y) in shoes.FOOT] + [(462, 1400), (412, 1400)]), fill=GHOST)]
+    return []
+
+
+def thumb(layers, category):
+    x, y, side, ghost = CROPS[category]
+    doc = Doc(THUMB, THUMB)
+    parts = _ghost(ghost) + layers.get("_back", []) + layers.get("", []) + layers.get("_front", [])
+    doc.add(group(parts, transform=f"scale({THUMB / side:.5f}) translate({-x} {-y})"))
+    return doc
+
+
+def _add_item(docs, notes, prefix, n, category, build, spec):
+    layers_doc = {}
+    probe = Doc(W, H)
+    layers = build(probe, spec)
+    # every layer gets its own document; the gradients and clips are made again for each
+    for suffix in layers:
+        doc = Doc(W, H)
+        doc.add(group(build(doc, spec)[suffix]))
+        layers_doc[suffix] = doc
+    for suffix, doc in layers_doc.items():
+        name = f"{prefix}{n}{suffix}"
+        docs[name] = doc
+        where = {"": "main layer", "_back": "behind the body", "_front": "in front of the arms"}[suffix]
+        notes[name] = f"{spec['name']} ({where})."
+    tdoc = Doc(THUMB, THUMB)
+    tl = build(tdoc, spec)
+    x, y, side, ghost = CROPS[category]
+    tdoc.add(group(_ghost(ghost) + tl.get("_back", []) + tl.get("", []) + tl.get("_front", []),
+                   transform=f"scale({THUMB / side:.5f}) translate({-x} {-y})"))
+    docs[f"Thumbs/{prefix}{n}"] = tdoc
+    notes[f"Thumbs/{prefix}{n}"] = f"Thumbnail: {spec['name']}."
+
+
+def _shoes(doc, spec):
+    return {"": shoes.pair(doc, spec)}
+
+
+TABLE = [
+    ("hipster", "Dress", garments.dress, garments.HIPSTER_DRESSES),
+    ("hipster", "Top", garments.top, garments.HIPSTER_TOPS),
+    ("hipster", "Bottom", garments.bottom, garments.HIPSTER_BOTTOMS),
+    ("hipster", "Sandal", _shoes, shoes.HIPSTER),
+    ("hipster", "Hair", hairstyles.style, hairstyles.HIPSTER),
+    ("hipster", "Bracelet", jewellery.bracelet, jewellery.HIPSTER_BRACELETS),
+    ("hipster", "Necklace", jewellery.necklace, jewellery.HIPSTER_NECKLACES),
+    ("hipster", "Earring", jewellery.earring, jewellery.HIPSTER_EARRINGS),
+    ("vintage", "Dress", garments.dress, garments.VINTAGE_DRESSES),
+    ("vintage", "Sandal", _shoes, shoes.VINTAGE),
+    ("vintage", "Hair", hairstyles.style, hairstyles.VINTAGE),
+    ("vintage", "Bracelet", jewellery.bracelet, jewellery.VINTAGE_BRACELETS),
+    ("vintage", "Necklace", jewellery.necklace, jewellery.VINTAGE_NECKLACES),
+    ("vintage", "Earring", jewellery.earring, jewellery.VINTAGE_EARRINGS),
+]
+
+
+def add_all(docs, notes):
+    for style, category, build, specs in TABLE:
+        prefix = f"dressup/{style}/{category}"
+        for n, spec in enumerate(specs, start=1):
+            _add_item(docs, notes, prefix, n, category, build, spec)
