@@ -322,7 +322,7 @@ PREFIX = "dressup/Background"
 
 
 def add_all(docs, notes):
-    from wardrobe import THUMB
+    from wardrobe import THUMB, CARD_INSET, card
     for n, (build, what) in enumerate(BACKGROUNDS, start=1):
         doc = build()
         docs[f"{PREFIX}{n}"] = doc
@@ -330,6 +330,6 @@ def add_all(docs, notes):
         t = Doc(THUMB, THUMB)
         inner = build()
         t.defs = inner.defs
-        t.add(group(inner.body, transform=f"scale({THUMB / 1080:.5f}) translate(0 -420)"))
+        card(t, group(inner.body, transform=f"scale({(THUMB - 2 * CARD_INSET) / 1080:.5f}) translate(0 -420)"))
         docs[f"Thumbs/{PREFIX}{n}"] = t
         notes[f"Thumbs/{PREFIX}{n}"] = "Thumbnail: " + what.split(":")[0] + "."

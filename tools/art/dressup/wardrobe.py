@@ -47,12 +47,19 @@ def _ghost(kind):
     return []
 
 
-def thumb(layers, category):
-    x, y, side, ghost = CROPS[category]
-    doc = Doc(THUMB, THUMB)
-    parts = _ghost(ghost) + layers.get("_back", []) + layers.get("", []) + layers.get("_front", [])
-    doc.add(group(parts, transform=f"scale({THUMB / side:.5f}) translate({-x} {-y})"))
-    return doc
+CARD_INSET = 10
+
+
+def card(doc, picture):
+    """A thumbnail: a rounded card with the picture inside, clipped to the card, and the card's rim on top."""
+    from svgkit import rect, INK, WHITE, CREAM, BLUSH
+    r = 30
+    doc.add(rect(4, 8, THUMB - 8, THUMB - 8, fill="#E9A3B9", rx=r, stroke=INK, sw=5))
+    doc.add(rect(4, 4, THUMB - 8, THUMB - 10, fill=doc.lin([(0, WHITE), (1, CREAM)]), rx=r))
+    clip = doc.clip(f'<rect x="{CARD_INSET}" y="{CARD_INSET}" width="{THUMB - 2 * CARD_INSET}" height="{THUMB - 2 * CARD_INSET}" rx="{r - 8}"/>')
+    doc.add(group([f'<g transform="translate({CARD_INSET} {CARD_INSET})">' + picture + "</g>"], clip=clip))
+    doc.add(rect(4, 4, THUMB - 8, THUMB - 10, rx=r, stroke=INK, sw=5))
+    doc.add(rect(14, 14, THUMB - 28, THUMB - 30, rx=r - 10, stroke=BLUSH, sw=3, opacity=0.8))
 
 
 def _add_item(docs, notes, prefix, n, category, build, spec):
@@ -72,8 +79,8 @@ def _add_item(docs, notes, prefix, n, category, build, spec):
     tdoc = Doc(THUMB, THUMB)
     tl = build(tdoc, spec)
     x, y, side, ghost = CROPS[category]
-    tdoc.add(group(_ghost(ghost) + tl.get("_back", []) + tl.get("", []) + tl.get("_front", []),
-                   transform=f"scale({THUMB / side:.5f}) translate({-x} {-y})"))
+    card(tdoc, group(tl.get("_back", []) + _ghost(ghost) + tl.get("", []) + tl.get("_front", []),
+                     transform=f"scale({(THUMB - 2 * CARD_INSET) / side:.5f}) translate({-x} {-y})"))
     docs[f"Thumbs/{prefix}{n}"] = tdoc
     notes[f"Thumbs/{prefix}{n}"] = f"Thumbnail: {spec['name']}."
 
