@@ -107,8 +107,21 @@ TABLE = [
 ]
 
 
+def none_thumb():
+    """Thumbnail 0 of the jewellery strips: takes the item off."""
+    from svgkit import circ, INK
+    doc = Doc(THUMB, THUMB)
+    c = (THUMB - 2 * CARD_INSET) / 2
+    card(doc, group([circ(c, c, 52, stroke="#E5485D", sw=14), path(f"M{c - 36} {c + 36} L{c + 36} {c - 36}", stroke="#E5485D", sw=14),
+                     circ(c, c, 52, stroke=INK, sw=3, opacity=0.4)]))
+    return doc
+
+
 def add_all(docs, notes):
     for style, category, build, specs in TABLE:
         prefix = f"dressup/{style}/{category}"
+        if category in ("Bracelet", "Necklace", "Earring"):
+            docs[f"Thumbs/{prefix}0"] = none_thumb()
+            notes[f"Thumbs/{prefix}0"] = "Thumbnail 0: no " + category.lower() + " (a red crossed circle)."
         for n, spec in enumerate(specs, start=1):
             _add_item(docs, notes, prefix, n, category, build, spec)

@@ -125,7 +125,7 @@ public static class DressupSceneBuilder
         return c;
     }
 
-    private static SpriteRenderer Layer(Runtime world, Transform doll, string name, string? art)
+    internal static SpriteRenderer Layer(Runtime world, Transform doll, string name, string? art)
     {
         var go = new GameObject(world, name, doll);
         var renderer = go.AddComponent<SpriteRenderer>();
@@ -135,7 +135,7 @@ public static class DressupSceneBuilder
     }
 
     /// <summary>An item layer: a sprite renderer on a shared material of the run, named for the look it tints.</summary>
-    private static GameObject ItemLayer(Runtime world, Transform doll, string name, string? material, bool active = false)
+    internal static GameObject ItemLayer(Runtime world, Transform doll, string name, string? material, bool active = false)
     {
         var renderer = Layer(world, doll, name, null);
         if (material is not null) renderer.sharedMaterial = world.Rendering.Materials.Get(material);
@@ -183,6 +183,10 @@ public static class DressupSceneBuilder
         slider.minValue = 0f;
         slider.maxValue = 1f;
         slider.handleRect = knob.rectTransform;
+        // The slider stretches the handle over its area's height; the knob keeps its own size around that line.
+        knob.rectTransform.pivot = new Vector2(0.5f, 0.5f);
+        knob.rectTransform.sizeDelta = new Vector2(84f, 28f);
+        knob.rectTransform.anchoredPosition = Vector2.Zero;
         slider.onValueChanged.AddPersistentListener(c, nameof(DressupStage.ValueChangeCheck));
         c.HueSlider = slider;
 
