@@ -188,6 +188,12 @@ public sealed class SceneRoadTests
         var game = new GameHarness();
         game.Open(from);
         game.RunSeconds(0.3);
+        // The dress-up stages show their next button on the side panel's last page.
+        while (!game.Get("SidePannelNextButton").activeSelf)
+        {
+            game.TapWorldObject("SidePannelDownButton");
+            game.RunSeconds(0.3);
+        }
         int clicks = game.Audio.CountOf("ButtonClick");
         game.Press(Screen(game, "SidePannelNextButton"));
         // An immediate load: the next stage is there at the end of the frame of the tap.
@@ -244,6 +250,8 @@ public sealed class SceneRoadTests
         var game = new GameHarness();
         Utilities.WhichCharacter = doll;
         var body = game.World.Resources.LoadSprite(StageArt.BodyPaths[doll - 1]);
+        // The dress-up stages and the stage show dress a bald body: her own hair is on the hair layers.
+        var dressed = game.World.Resources.LoadSprite(DollArt.Bare[doll - 1]);
         // The face spa works on the face, so it shows the chosen doll's face close-up where the others show her body.
         var closeUp = game.World.Resources.LoadSprite(FaceSpaArt.Face(doll));
         Assert.NotSame(body, closeUp);
@@ -252,7 +260,13 @@ public sealed class SceneRoadTests
         foreach (var stage in SceneNames.Stages)
         {
             game.Open(stage);
-            var expected = stage switch { SceneNames.MakeOver => closeUp, SceneNames.HairSpa => bare, _ => body };
+            var expected = stage switch
+            {
+                SceneNames.MakeOver => closeUp,
+                SceneNames.HairSpa => bare,
+                SceneNames.Dressup_Hipster or SceneNames.Dressup_Vintage or SceneNames.StageShow => dressed,
+                _ => body,
+            };
             var bodies = game.World.Scenes.FindAll<SpriteRenderer>().Where(r => r.gameObject.name.StartsWith("CharacterBody", StringComparison.Ordinal)).ToList();
             Assert.NotEmpty(bodies);
             Assert.All(bodies, b => Assert.Same(expected, b.sprite));

@@ -42,7 +42,7 @@ public sealed class SnapshotFlowTests
     public void The_saved_picture_lacks_the_controls_and_carries_the_overlays_and_the_stage_comes_back_with_its_popup()
     {
         var game = InStage(SceneNames.Dressup_Hipster);
-        var next = CentreOf(game, "SidePannelNextButton");
+        var next = CentreOf(game, "Btn_top");
         var skip = CentreOf(game, "BtnSkipToVintage");
         var gear = CentreOf(game, "BtnSetting");
         var bottom = new Vector2(180, 20);
@@ -50,7 +50,7 @@ public sealed class SnapshotFlowTests
         // As the player sees the stage: the controls are there.
         game.Step();
         var seen = game.World.Rendering.CaptureFrame();
-        Assert.Equal(Art("ui/settings/Next"), At(seen, next));
+        Assert.Equal(Art("dressup/ui/hipster/Btn_top"), At(seen, next));
         Assert.Equal(Art("ui/settings/SkipToVintage"), At(seen, skip));
         Assert.Equal(Art("ui/settings/Settings"), At(seen, gear));
 
