@@ -13,7 +13,7 @@ import shoes
 
 GHOST = "#F3DDD2"
 GHOST_LINE = "#E2C4B8"
-THUMB = 180
+THUMB = 200
 
 # category -> (crop box x, y, side in rig pixels, ghost kind)
 CROPS = {
@@ -47,19 +47,18 @@ def _ghost(kind):
     return []
 
 
-CARD_INSET = 10
+CARD_INSET = 14
 
 
 def card(doc, picture):
-    """A thumbnail: a rounded card with the picture inside, clipped to the card, and the card's rim on top."""
-    from svgkit import rect, INK, WHITE, CREAM, BLUSH
-    r = 30
-    doc.add(rect(4, 8, THUMB - 8, THUMB - 8, fill="#E9A3B9", rx=r, stroke=INK, sw=5))
-    doc.add(rect(4, 4, THUMB - 8, THUMB - 10, fill=doc.lin([(0, WHITE), (1, CREAM)]), rx=r))
-    clip = doc.clip(f'<rect x="{CARD_INSET}" y="{CARD_INSET}" width="{THUMB - 2 * CARD_INSET}" height="{THUMB - 2 * CARD_INSET}" rx="{r - 8}"/>')
-    doc.add(group([f'<g transform="translate({CARD_INSET} {CARD_INSET})">' + picture + "</g>"], clip=clip))
-    doc.add(rect(4, 4, THUMB - 8, THUMB - 10, rx=r, stroke=INK, sw=5))
-    doc.add(rect(14, 14, THUMB - 28, THUMB - 30, rx=r - 10, stroke=BLUSH, sw=3, opacity=0.8))
+    """A thumbnail: the styling kit's card (styling/ThumbCard) with the picture inside it, clipped to the card."""
+    from svgkit import rect
+    r = 34
+    doc.add(rect(6, 10, 188, 184, fill="#C3578E", rx=r, opacity=0.3))
+    doc.add(rect(6, 4, 188, 184, fill=doc.lin([(0, "#FFFFFF"), (1, "#FFDDDC")]), rx=r))
+    clip = doc.clip(f'<rect x="{CARD_INSET}" y="{CARD_INSET - 4}" width="{THUMB - 2 * CARD_INSET}" height="{THUMB - 2 * CARD_INSET}" rx="{r - 8}"/>')
+    doc.add(group([f'<g transform="translate({CARD_INSET} {CARD_INSET - 4})">' + picture + "</g>"], clip=clip))
+    doc.add(rect(6, 4, 188, 184, rx=r, stroke="#F06A9B", sw=5))
 
 
 def _add_item(docs, notes, prefix, n, category, build, spec):

@@ -14,31 +14,19 @@ public static class DollLayers
     {
         if (layer is null || !layer.Exists) return;
         layer.SetActive(true);
-        SetSprite(layer, resourcePath);
+        ItemSprites.Put(layer, resourcePath);
     }
 
     /// <summary>Changes the layer's sprite without showing or hiding it.</summary>
-    public static void SetSprite(GameObject? layer, string resourcePath)
-    {
-        if (layer is null || !layer.Exists) return;
-        var renderer = layer.GetComponent<SetTexture>()?.sprite ?? layer.GetComponent<SpriteRenderer>();
-        if (renderer is not null) renderer.sprite = layer.World.Resources.LoadSprite(resourcePath);
-    }
+    public static void SetSprite(GameObject? layer, string resourcePath) => ItemSprites.Put(layer, resourcePath);
 
     public static void SetSprite(GameObject? layer, Sprite? sprite)
     {
-        if (layer is null || !layer.Exists) return;
-        var renderer = layer.GetComponent<SetTexture>()?.sprite ?? layer.GetComponent<SpriteRenderer>();
-        if (renderer is not null) renderer.sprite = sprite;
+        if (ItemSprites.RendererOf(layer) is { } renderer) renderer.sprite = sprite;
     }
 
     /// <summary>Writes the hue tint into the layer's shared material, where it stays for the rest of the run.</summary>
-    public static void Tint(GameObject? layer, float hue)
-    {
-        if (layer is null || !layer.Exists) return;
-        var renderer = layer.GetComponent<SetTexture>()?.sprite ?? layer.GetComponent<SpriteRenderer>();
-        renderer?.sharedMaterial?.SetVector(Utilities.material_colorMain, Utilities.HueVector(hue));
-    }
+    public static void Tint(GameObject? layer, float hue) => HueTint.Write(hue, layer);
 
     public static void SetActive(GameObject? obj, bool active)
     {

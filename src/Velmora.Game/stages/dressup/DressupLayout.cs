@@ -8,17 +8,14 @@ namespace Velmora.Game;
 /// </summary>
 public static class DressupLayout
 {
-    public const float DollScale = 0.78f;
+    public const float DollScale = 0.74f;
 
     /// <summary>The doll's centre: a little left of the middle, soles just above the bottom panel.</summary>
-    public static readonly Vector2 DollCentre = new(440f, 760f);
+    public static readonly Vector2 DollCentre = new(440f, 745f);
 
     public const float SidePanelX = 962f;
     public static readonly float[] ButtonRows = [505f, 680f, 855f, 1030f];
     public const float UpButtonY = 345f, DownButtonY = 1195f, BoardY = 770f;
-
-    /// <summary>The bottom panel's centre (anchored to the screen's bottom, above the banner).</summary>
-    public static readonly Vector2 BottomPanelAt = new(540f, 1560f);
 
     /// <summary>Rig point → world point, for a doll whose rig centre (400, 800) stands at <paramref name="centre"/> (design pixels).</summary>
     public static Vector3 RigToWorld(Vector2 centre, float scale, float rigX, float rigY) =>

@@ -5,8 +5,8 @@ namespace Velmora.Game;
 
 /// <summary>
 /// Builds the two dress-up scenes: the doll with her layers stacked in the one rig, the side panel of
-/// category buttons, the bottom panel with the thumbnail strip and hue slider, the unlock popup, the welcome
-/// ribbon, the save popup and the settings panel with its skip button.
+/// category buttons, and from the styling kit the bottom panel with the thumbnail strip and hue slider, the
+/// unlock popup and the welcome ribbon; the save popup and the settings panel with its skip button.
 /// </summary>
 public static class DressupSceneBuilder
 {
@@ -60,7 +60,7 @@ public static class DressupSceneBuilder
 
         c.Obj_Background = WorldKit.CreateSprite(world, "Obj_Background", DollArt.BackgroundPrefix + 1, Vector3.Zero, 1).gameObject;
         c.Obj_Background.AddComponent<SetTexture>().sprite = c.Obj_Background.GetComponent<SpriteRenderer>();
-        c.Obj_Background.GetComponent<SpriteRenderer>()!.sharedMaterial = world.Rendering.Materials.Get(Style + "/Background");
+        c.Obj_Background.GetComponent<SpriteRenderer>()!.sharedMaterial = HueTint.SharedMaterial(world, Style + "/Background");
         c.Obj_Background.SetActive(false);
 
         var doll = new GameObject(world, "Doll").transform;
@@ -112,14 +112,14 @@ public static class DressupSceneBuilder
         c.SparkleEffect.SetActive(false);
 
         BuildSidePanel(world, c, style, buttons);
-        BuildBottomPanel(world, scene.Ui, c, style);
+        StylingSceneKit.AddBottomPanel(scene.Ui, c, nameof(DressupStage.ValueChangeCheck));
         c.IsvideoSeen = new bool[buttons.Length];
 
         var popups = StageSceneKit.CreatePopupLayer(world);
-        c.VideoPopup = BuildVideoPopup(popups, c);
+        StylingSceneKit.AddVideoPopup(popups, c);
+        StylingSceneKit.AddWelcome(popups, c, welcome);
         c.Title = StageSceneKit.AddTitleOverlay(scene.Ui, title);
         c.ShareBottom = StageSceneKit.AddShareBottomOverlay(scene.Ui);
-        c.Welcome = BuildWelcome(popups, style, welcome);
         c.SavePopup = StageSceneKit.AddSavePopup(popups, c, nameof(StylingStageController.HideSavePopup));
         StageSceneKit.AddSettingsPanel(world, c, new SkipButtonLink(c, skipOperation, skipArt));
         return c;
@@ -138,7 +138,7 @@ public static class DressupSceneBuilder
     internal static GameObject ItemLayer(Runtime world, Transform doll, string name, string? material, bool active = false)
     {
         var renderer = Layer(world, doll, name, null);
-        if (material is not null) renderer.sharedMaterial = world.Rendering.Materials.Get(material);
+        if (material is not null) renderer.sharedMaterial = HueTint.SharedMaterial(world, material);
         renderer.gameObject.AddComponent<SetTexture>().sprite = renderer;
         renderer.gameObject.SetActive(active);
         return renderer.gameObject;
@@ -150,9 +150,9 @@ public static class DressupSceneBuilder
         c.SidePanel = panel;
         WorldKit.CreateSprite(world, "SideBoard", $"dressup/ui/{style}/SideBoard",
             WorldKit.ArtToWorld(DressupLayout.SidePanelX, DressupLayout.BoardY), PanelOrder, panel.transform);
-        c.SidePanelUpButton = WorldKit.CreateTappableSprite(world, "SidePannelUpButton", $"dressup/ui/{style}/Up",
+        c.SidePanelUpButton = WorldKit.CreateTappableSprite(world, "SidePannelUpButton", "styling/PageUp",
             WorldKit.ArtToWorld(DressupLayout.SidePanelX, DressupLayout.UpButtonY), ButtonOrder, panel.transform);
-        c.SidePanelDownButton = WorldKit.CreateTappableSprite(world, "SidePannelDownButton", $"dressup/ui/{style}/Down",
+        c.SidePanelDownButton = WorldKit.CreateTappableSprite(world, "SidePannelDownButton", "styling/PageDown",
             WorldKit.ArtToWorld(DressupLayout.SidePanelX, DressupLayout.DownButtonY), ButtonOrder, panel.transform);
         c.SidePanelNextButton = WorldKit.CreateTappableSprite(world, StylingStageController.NextButtonName, "ui/settings/Next",
             WorldKit.ArtToWorld(DressupLayout.SidePanelX, DressupLayout.DownButtonY), ButtonOrder, panel.transform);
@@ -164,85 +164,7 @@ public static class DressupSceneBuilder
                 WorldKit.ArtToWorld(DressupLayout.SidePanelX, y), ButtonOrder, panel.transform).gameObject;
         }
         c.MainButtons = main;
-        c.MainButtonSelected = WorldKit.CreateSprite(world, "MainButtonSelected", "dressup/ui/Selected", main[0]!.transform.position,
+        c.MainButtonSelected = WorldKit.CreateSprite(world, "MainButtonSelected", "styling/Selected", main[0]!.transform.position,
             SelectedOrder, panel.transform).gameObject;
-    }
-
-    private static void BuildBottomPanel(Runtime world, Transform ui, DressupStage c, string style)
-    {
-        var board = UiKit.CreateImage(ui, "BottomPanel", $"dressup/ui/{style}/BottomBoard", DressupLayout.BottomPanelAt, UiAnchor.Bottom);
-        c.BottomPanel = board.gameObject;
-        var panel = board.transform;
-
-        UiKit.CreateImage(panel, "HueIcon", "dressup/ui/HueIcon", new Vector2(100f, 62f)).raycastTarget = false;
-        var track = UiKit.CreateImage(panel, "HueSlider", "dressup/ui/HueTrack", new Vector2(560f, 62f));
-        var area = UiKit.CreateElement(track.transform, "HandleArea", new Vector2(350f, 28f), new Vector2(640f, 56f));
-        var knob = UiKit.CreateImage(area, "Handle", "dressup/ui/HueKnob", new Vector2(0f, 28f));
-        knob.raycastTarget = false;
-        var slider = track.gameObject.AddComponent<Slider>();
-        slider.minValue = 0f;
-        slider.maxValue = 1f;
-        slider.handleRect = knob.rectTransform;
-        // The slider stretches the handle over its area's height; the knob keeps its own size around that line.
-        knob.rectTransform.pivot = new Vector2(0.5f, 0.5f);
-        knob.rectTransform.sizeDelta = new Vector2(84f, 28f);
-        knob.rectTransform.anchoredPosition = Vector2.Zero;
-        slider.onValueChanged.AddPersistentListener(c, nameof(DressupStage.ValueChangeCheck));
-        c.HueSlider = slider;
-
-        var viewport = UiKit.CreateElement(panel, "Scroll", new Vector2(540f, 230f), new Vector2(1040f, 230f));
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var catcher = viewport.gameObject.AddComponent<Image>();
-        catcher.color = Color.WhiteAlpha(0f);
-        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        scroll.horizontal = true;
-        scroll.vertical = false;
-        scroll.viewport = viewport;
-        var content = (RectTransform)new GameObject(world, "Content", viewport, ui: true).transform;
-        content.anchorMin = new Vector2(0f, 0.5f);
-        content.anchorMax = new Vector2(0f, 0.5f);
-        content.pivot = new Vector2(0f, 0.5f);
-        content.anchoredPosition = Vector2.Zero;
-        var row = content.gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = 18f;
-        row.padding = new RectOffset(20, 20, 0, 0);
-        row.childAlignment = TextAlignment.MiddleLeft;
-        var fitter = content.gameObject.AddComponent<ContentSizeFitter>();
-        fitter.horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        fitter.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.content = content;
-        c.scroll = scroll;
-
-        var element = UiKit.CreateImage(content, "scrollElement", "Thumbs/dressup/hipster/Dress1", new Vector2(100f, 115f));
-        var button = element.gameObject.AddComponent<Button>();
-        button.targetGraphic = element;
-        element.gameObject.AddComponent<ButtonClickAnimation>().execute = false;
-        element.gameObject.AddComponent<ScrollElement>().img = element;
-        var badge = UiKit.CreateImage(element.transform, "Lock", "dressup/ui/Lock", new Vector2(150f, 34f));
-        badge.raycastTarget = false;
-        badge.gameObject.SetActive(false);
-        element.gameObject.SetActive(false);
-        c.scrollElement = element.gameObject;
-    }
-
-    private static GameObject BuildVideoPopup(Transform popups, DressupStage c)
-    {
-        var popup = UiKit.CreatePopup(popups, "VideoPopup", "dressup/ui/VideoPopup");
-        var panel = popup.PanelTransform;
-        UiKit.CreateText(panel, "Title", "Unlock", new Vector2(440f, 76f), new Vector2(460f, 80f), 54, Palette.White);
-        UiKit.CreateText(panel, "Message", "Watch a short video to unlock\nevery look in this category!", new Vector2(440f, 545f),
-            new Vector2(640f, 120f), 38, Palette.Ink);
-        var watch = UiKit.CreateButton(panel, "BtnWatch", "dressup/ui/Watch", new Vector2(440f, 720f), c, nameof(DressupStage.WatchRewardAds));
-        UiKit.CreateText(watch.transform, "Label", "Watch", new Vector2(270f, 72f), new Vector2(300f, 90f), 50, Palette.Ink);
-        UiKit.CreateButton(panel, "BtnClose", "ui/settings/Close", new Vector2(830f, 60f), c, nameof(DressupStage.HideVidePopup));
-        return popup.Root;
-    }
-
-    private static GameObject BuildWelcome(Transform popups, string style, string text)
-    {
-        var ribbon = UiKit.CreateImage(popups, "Welcome", $"dressup/ui/{style}/Welcome", new Vector2(540f, 330f), UiAnchor.Top);
-        ribbon.raycastTarget = false;
-        UiKit.CreateText(ribbon.transform, "Label", text, new Vector2(450f, 112f), new Vector2(560f, 100f), 60, Palette.White);
-        return ribbon.gameObject;
     }
 }

@@ -13,12 +13,8 @@ namespace Velmora.Game;
 /// </summary>
 public abstract class DressupStage : StylingStageController
 {
-    public const int FirstLockedNumber = 4;
-    public const float ScrollSlideSeconds = 0.5f;
     public const float ButtonTweenSeconds = 0.2f;
     public const float WelcomeSeconds = 1f;
-    public const float RewardApplyDelay = 0.1f;
-    public const string ElementPrefix = "Element_";
 
     // ---- scene data: the categories both styles have
     public int TotalDress, TotalSandal, TotalHair, TotalBracelet, TotalNecklace, TotalEarring, TotalBackground;
@@ -40,12 +36,6 @@ public abstract class DressupStage : StylingStageController
     public SpriteRenderer? SidePanelUpButton, SidePanelDownButton;
     public GameObject?[] MainButtons = [];
     public GameObject? MainButtonSelected;
-    public GameObject? BottomPanel;
-    public ScrollRect? scroll;
-    public GameObject? scrollElement;
-    public Slider? HueSlider;
-    public GameObject? VideoPopup, Welcome;
-    public bool[] IsvideoSeen = [];
 
     // The doll is drawn bald with her own hair as the hair layers' default, her arms between garments and
     // sleeves, and her closed eyes over the face; one sprite of each per doll.
@@ -54,18 +44,20 @@ public abstract class DressupStage : StylingStageController
 
     // ---- run-time state
     public int PanelMainTool = 1;
-    public int TempStoreIndex;
-    public List<GameObject> ThumbsList = new();
 
     private IReadOnlyList<DressupCategory>? _categories;
-    private Sequence? _slide, _blink;
 
     /// <summary>The selected category's value (the style's own <c>DressupMainOption</c>).</summary>
     protected int Selected { get; set; }
 
+    protected override int SelectedCategory => Selected;
+
+    /// <summary>The dress-up stages close the video popup as the reward comes in, before the item goes on.</summary>
+    protected override bool HidesVideoPopupBeforeApply => true;
+
     protected IReadOnlyList<DressupCategory> Categories => _categories ??= BuildCategories();
 
-    protected DressupCategory SelectedCategory => Categories[Selected];
+    private DressupCategory Chosen => Categories[Selected];
 
     protected abstract IReadOnlyList<DressupCategory> BuildCategories();
 
@@ -86,10 +78,6 @@ public abstract class DressupStage : StylingStageController
     /// <summary>Puts the stored look back on the doll at start.</summary>
     protected abstract void PutStoredLookBack();
 
-    protected override void OnEnable() => AdmobBanner.OnRewarded += OnRewardSuccess;
-
-    protected override void OnDisable() => AdmobBanner.OnRewarded -= OnRewardSuccess;
-
     protected override void Start()
     {
         base.Start();
@@ -100,7 +88,7 @@ public abstract class DressupStage : StylingStageController
         ShowButtons(0);
         ShowButtons(1);
         MarkSelected(0);
-        CreateScroll(SelectedCategory.Count());
+        CreateScroll(Chosen.Count());
         ShowChosenDoll(CharacterArms, ArmsImages);
         DollLayers.SetSprite(Obj_Eye_close, ChosenBody(EyeCloseImages));
         DollLayers.SetActive(SidePanelNextButton?.gameObject, false);
@@ -108,7 +96,7 @@ public abstract class DressupStage : StylingStageController
         PutDefaultHairBack();
         DollLayers.PutMakeupBack(FaceLayers, FacePrefixes, StoredMakeup);
         AfterLookPutBack();
-        _blink = StartSequence(DollLayers.Blink(World, [Obj_EyeDefault, Obj_EyeDefaultFront, Obj_Eye_colour, Obj_Eyelash], Obj_Eye_close));
+        StartSequence(DollLayers.Blink(World, [Obj_EyeDefault, Obj_EyeDefaultFront, Obj_Eye_colour, Obj_Eyelash], Obj_Eye_close));
         Invoke(nameof(HideWelcomeScreen), WelcomeSeconds);
     }
 
@@ -130,8 +118,6 @@ public abstract class DressupStage : StylingStageController
         foreach (var layer in ResetLayers) DollLayers.Tint(layer, 0f);
     }
 
-    public void HideWelcomeScreen() => DollLayers.SetActive(Welcome, false);
-
     protected DollLayers.Face FaceLayers =>
         new(Obj_Eyelash, Obj_Eyeshadow, Obj_Obj_Cheek_glow, Obj_Lips, Obj_Eyebrow, Obj_Eye_colour, Obj_Lip_glow, Obj_Eyeshadow_glow);
 
@@ -152,36 +138,14 @@ public abstract class DressupStage : StylingStageController
 
     // ---- taps on the side panel
 
-    protected override void Update()
+    protected override void OnWorldTap(string name, Collider2D hit)
     {
-        if (Input.pointerDown && IsEnableTouch && !World.Ui.IsPointerOverUI()) checkTouch(Input.mousePosition);
-        if (Input.backReleased) OnBack();
-    }
-
-    public void checkTouch(Vector2 screenPoint)
-    {
-        var camera = Camera.main;
-        if (camera is null) return;
-        var world = camera.ScreenToWorldPoint(new Vector3(screenPoint, 0f));
-        var hit = World.Physics.OverlapPoint(new Vector2(world.X, world.Y));
-        if (hit is null) return;
-        string name = hit.gameObject.name;
         if (name == SidePanelUpButton?.name) PageUp();
         else if (name == SidePanelDownButton?.name) PageDown();
-        else if (name == NextButtonName)
+        else if (Categories.FirstOrDefault(c => c.ButtonName == name) is { } category)
         {
-            PlaySound("ButtonClick");
-            World.Scenes.LoadScene(NextScene);
-        }
-        else
-        {
-            foreach (var category in Categories)
-            {
-                if (category.ButtonName != name) continue;
-                Selected = category.Option;
-                ShowScroll(category.Option);
-                return;
-            }
+            Selected = category.Option;
+            ShowScroll(category.Option);
         }
     }
 
@@ -216,13 +180,6 @@ public abstract class DressupStage : StylingStageController
         DollLayers.SetActive(HueSlider?.gameObject, false);
         ShowButtons(0);
         PauseTouch();
-    }
-
-    private void PauseTouch()
-    {
-        IsEnableTouch = false;
-        CancelInvoke(nameof(EnableTouch));
-        Invoke(nameof(EnableTouch), TouchDelaySeconds);
     }
 
     private static void SetButtonLook(SpriteRenderer? button, bool tappable, float alpha)
@@ -274,68 +231,17 @@ public abstract class DressupStage : StylingStageController
 
     public void CreateScroll(int no)
     {
-        var category = SelectedCategory;
-        DollLayers.SetActive(HueSlider?.gameObject, true);
-        HueSlider?.SetValueWithoutNotify(category.GetHue());
-        DollLayers.SetActive(BottomPanel, true);
-        RemoveDuplicates();
-        if (scrollElement is null) return;
-        scrollElement.SetActive(false);
-        bool locked = !IsUnlocked(category.Option);
-        for (int i = category.First; i <= no; i++)
-        {
-            var copy = World.Instantiate(scrollElement, scrollElement.transform.parent);
-            copy.name = ElementPrefix + i;
-            copy.transform.localPosition = scrollElement.transform.localPosition;
-            copy.transform.localScale = scrollElement.transform.localScale;
-            ThumbsList.Add(copy);
-            if (copy.GetComponent<ScrollElement>()?.img is { } image)
-            {
-                image.sprite = World.Resources.LoadSprite("Thumbs/" + category.ThumbPrefix() + i);
-                image.SetNativeSize();
-            }
-            if (copy.transform.childCount > 0) copy.transform.GetChild(0).gameObject.SetActive(i >= FirstLockedNumber && locked);
-            copy.GetComponent<Button>()?.onClick.AddPersistentListener(this, nameof(OnLevelClicked), i);
-            copy.SetActive(true);
-        }
-        if (scroll is not null) scroll.horizontalNormalizedPosition = 1f;
-        StopSequence(_slide);
-        _slide = StartSequence(SlideStrip());
+        var category = Chosen;
+        BuildStrip(category.First, no, category.ThumbPrefix(), category.GetHue());
     }
-
-    private IEnumerator SlideStrip()
-    {
-        double start = Time.timeAsDouble;
-        while (true)
-        {
-            float elapsed = (float)(Time.timeAsDouble - start);
-            if (elapsed > ScrollSlideSeconds) break;
-            if (scroll is not null) scroll.horizontalNormalizedPosition = 1f - 2f * elapsed;
-            yield return null;
-        }
-        if (scroll is not null) scroll.horizontalNormalizedPosition = 0f;
-    }
-
-    public void RemoveDuplicates()
-    {
-        foreach (var thumb in ThumbsList) World.Destroy(thumb);
-        ThumbsList.Clear();
-    }
-
-    private bool IsUnlocked(int option) => option < IsvideoSeen.Length && IsvideoSeen[option];
 
     // ---- putting an item on
 
-    public void OnLevelClicked(int index)
+    public override void OnLevelClicked(int index)
     {
         PlaySound("ObjectTap");
-        var category = SelectedCategory;
-        if (index >= FirstLockedNumber && !IsUnlocked(category.Option))
-        {
-            TempStoreIndex = index;
-            DollLayers.SetActive(VideoPopup, true);
-            return;
-        }
+        var category = Chosen;
+        if (OpenLockFor(index)) return;
         Settings?.Appreciation();
         PlaySound("particle");
         ApplyItem(category, index);
@@ -395,74 +301,9 @@ public abstract class DressupStage : StylingStageController
     public void ValueChangeCheck()
     {
         if (HueSlider is null) return;
-        var category = SelectedCategory;
+        var category = Chosen;
         float value = HueSlider.value;
         category.SetHue(value);
         foreach (var (layer, _) in category.Layers()) DollLayers.Tint(layer, value);
-    }
-
-    // ---- the rewarded unlock
-
-    public void WatchRewardAds()
-    {
-        PlaySound("ButtonClick");
-        AdmobBanner.Instance?.ShowRewardAds();
-    }
-
-    public void HideVidePopup()
-    {
-        PlaySound("ButtonClick");
-        DollLayers.SetActive(VideoPopup, false);
-    }
-
-    public void OnRewardSuccess(int newScore)
-    {
-        if (Selected < IsvideoSeen.Length) IsvideoSeen[Selected] = true;
-        DollLayers.SetActive(VideoPopup, false);
-        StartSequence(ApplyAfterReward());
-    }
-
-    private IEnumerator ApplyAfterReward()
-    {
-        yield return new WaitForSeconds(RewardApplyDelay);
-        OnLevelClicked(TempStoreIndex);
-        foreach (var thumb in ThumbsList)
-        {
-            if (!thumb.Exists || !thumb.activeSelf || thumb.transform.childCount == 0) continue;
-            World.Destroy(thumb.transform.GetChild(0).gameObject);
-        }
-    }
-
-    // ---- preview, save and the back key
-
-    public override void HideObjects()
-    {
-        if (ThumbsList.Count > 0)
-        {
-            foreach (var thumb in ThumbsList) if (thumb.activeSelf) thumb.SetActive(false);
-            if (DollLayers.IsShown(BottomPanel))
-            {
-                DollLayers.SetActive(HueSlider?.gameObject, false);
-                DollLayers.SetActive(BottomPanel, false);
-            }
-        }
-        base.HideObjects();
-    }
-
-    public override void ShowObjects()
-    {
-        if (ThumbsList.Count > 0)
-        {
-            foreach (var thumb in ThumbsList) thumb.SetActive(true);
-            DollLayers.SetActive(BottomPanel, true);
-            DollLayers.SetActive(HueSlider?.gameObject, true);
-        }
-        base.ShowObjects();
-    }
-
-    private void OnBack()
-    {
-        if (DollLayers.IsShown(VideoPopup)) VideoPopup!.SetActive(false);
-        else CloseSavePopupOnBack();
     }
 }
