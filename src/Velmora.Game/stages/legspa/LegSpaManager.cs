@@ -1,24 +1,121 @@
+using System.Collections;
+using System.Numerics;
 using Velmora.Engine;
 
 namespace Velmora.Game;
 
 /// <summary>
-/// The leg spa stage ("LegSpa"). Its two tool panels and tasks come with the leg spa's own work; for now it
-/// shows the chosen doll, asks for the bottom banner and runs the save and preview flow. Its save popup
-/// has no close operation on the controller: the popup's own close button and the back key close it.
+/// The leg spa ("LegSpa"). The player presses an item of the side panel, which goes empty while its tool
+/// follows the finger over the leg; letting go sends the tool back to the item, where it is parked out of
+/// sight. The foam, the drops and the leg report progress through the counters, flags and task operations
+/// here; a tool's landing decides whether its task is done, dims its item and lights the next one. The
+/// tasks run in a chain: soap, shower, towel, then (on the second panel) hair-removal cream, remover and
+/// rash cream, after which the leg takes its final look and the Next button leads back to the level map.
 /// </summary>
-public sealed class LegSpaManager : StageController
+public sealed class LegSpaManager : StageController, ILegSpaStage
 {
-    public static LegSpaManager? Instance;
+    public const float ReturnSeconds = 0.05f;
+    public const float DimmedAlpha = 0.5f;
 
+    /// <summary>The shower travels this far from the finger, so the water, not the hand, lies under it.</summary>
+    public static readonly Vector3 ShowerShift = new(2.5f, -5f, 0f);
+
+    /// <summary>Where the shower (and whatever a shower report sends back) flies to, from its item.</summary>
+    public static readonly Vector3 ShowerReturnShift = new(2f, -5f, 0f);
+
+    /// <summary>The side panels sit with their centres at this viewport x.</summary>
+    public const float PanelViewportX = 0.91f;
+
+    /// <summary>How far right of its place a side panel waits before sliding in.</summary>
+    public const float PanelSlide = 3f;
+
+#pragma warning disable CA2211 // the live controller, reached by the leg's objects; the test harness resets it by name
+    public static LegSpaManager? Instance;
+#pragma warning restore CA2211
+
+    // ---- drag state
+
+    public GameObject? selectedObject;
+    public bool isDragging;
+    public bool isInPanel;
+    private Vector3 originPosition;
+    private Vector3 screenPosition;
+    private Vector3 offset;
+    public Vector3 finalPos;
+
+    // ---- counters and flags
+
+    public int foamCounter = -1;
+    public int totalFoam = 50;
+    public int dropsCounter = 15;
+    public bool canUseHairRemover;
+    public bool canUseRashesRemover;
+    public bool isUpperRashesRemoved, isDownRashesRemoved;
+
+    // ---- the scene's configuration
+
+    public GameObject? soap_Scene, shower_Scene, towel_Scene, hairRemovalCream_Scene, hairRemover_Scene, rashesRemover_Scene;
+    public GameObject? soap_Panel, shower_Panel, towel_Panel, hairRemovalCream_Panel, hairRemover_Panel, rashesRemover_Panel;
+
+    public Sprite? soapPanel_Empty, soapPanel_Normal, showerPanel_Empty, showerPanel_Normal, towelPanel_Normal,
+        hairRemovalCream_Normal, hairRemover_Normal, rasheshRemover_Empty, rashesRemover_Normal;
+
+    /// <summary>
+    /// The empty looks of the towel, the hair-removal cream and the remover. Without them these items borrow the
+    /// shower's empty look, which shows the ghost of a shower where the towel was.
+    /// </summary>
+    public Sprite? towelPanel_Empty, hairRemovalCream_Empty, hairRemover_Empty;
+
+    public Vector3 soapSceneOrigin, towelSceneOrigin;
+
+    public GameObject? sidePanel1, sidePanel2;
+    public GameObject? foamParent, waterDropsParent, HairRemovalCreamParent;
+    public GameObject? legAfterHairRemover, rashesRemoverCream_Upper, rashesRemoverCream_Down;
+    public SpriteRenderer? Leg;
+    public Sprite? finalLegSprite;
+    public ParticleSystem? taskComplete;
     public Button? ButtonNext;
-    public GameObject? sidePanel1, sidePanel2, ObjectsTouse;
+
+    /// <summary>The decorations and tools hidden in a preview.</summary>
+    public GameObject? ObjectsTouse;
+
+    // ---- the tool table and what the landings have decided
+
+    private LegSpaTool[] _tools = [];
+    private readonly HashSet<LegSpaTool> _advanced = [];
+    private readonly HashSet<GameObject> _enabledItems = [];
+    private bool _rashTaskReported;
+
+    /// <summary>The tools of this visit, in the order of their tasks.</summary>
+    internal IReadOnlyList<LegSpaTool> Tools => _tools;
+
+    /// <summary>The record of the tool in hand (or flying home), if any.</summary>
+    internal LegSpaTool? Selected => selectedObject is null ? null : ToolFor(selectedObject);
+
+    /// <summary>Whether the panel item can be pressed now.</summary>
+    internal bool IsItemEnabled(GameObject? item) => item is not null && _enabledItems.Contains(item);
+
+    int IFoamStage.foamCounter { get => foamCounter; set => foamCounter = value; }
+    int IFoamStage.totalFoam => totalFoam;
+    bool IFoamStage.isDragging { get => isDragging; set => isDragging = value; }
+    int ILegSpaStage.dropsCounter { get => dropsCounter; set => dropsCounter = value; }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        SpaControllers.LegSpaManager = this;
+    }
 
     protected override void Start()
     {
-        ShowChosenDoll(CharacterBody, BodyImages);
+        PlaySound("SpaTreatment");
         AskForStageBanners();
         Instance = this;
+        SpaControllers.LegSpaManager = this;
+        ShowChosenDoll(CharacterBody, BodyImages);
+        _tools = BuildTable();
+        foreach (var tool in _tools) SetItemEnabled(tool.Item, tool.ItemName == LegSpaNames.SoapPanel, pop: false);
+        SlidePanelIn();
     }
 
     protected override void OnDestroy()
@@ -26,11 +123,391 @@ public sealed class LegSpaManager : StageController
         if (Instance == this) Instance = null;
     }
 
-    protected override void Update() => CloseSavePopupOnBack();
+    protected override void Update()
+    {
+        DragObjectToUse();
+        if (isDragging && selectedObject is not null && Input.touchCount == 1) Drag();
+        CloseSavePopupOnBack();
+    }
+
+    private void SlidePanelIn()
+    {
+        var camera = Camera.main;
+        if (camera is null || sidePanel1 is null) return;
+        float vy = camera.WorldToViewportPoint(sidePanel1.transform.position).Y;
+        var p = camera.ViewportToWorldPoint(new Vector3(PanelViewportX, vy, 0f));
+        finalPos = p;
+        World.Tweener.MoveTo(sidePanel1, new Vector3(p.X + PanelSlide, p.Y, p.Z), new Vector3(p.X, p.Y, 0f), 0.5f, 0f, TweenerEaseType.Linear);
+    }
+
+    /// <summary>The six tools, their looks and what each landing decides, from the scene's configuration.</summary>
+    private LegSpaTool[] BuildTable()
+    {
+        var rows = new List<LegSpaTool>();
+        void Add(string itemName, GameObject? item, GameObject? tool, Sprite? normal, Sprite? empty, Vector3 park, Func<bool> done,
+            Action advance, Vector3 dragShift = default, Vector3 returnShift = default, string? sound = null, GameObject?[]? targets = null)
+        {
+            if (item is null || tool is null)
+            {
+                Log.Write($"LegSpaManager: the scene has no {itemName} or no tool for it");
+                return;
+            }
+            rows.Add(new LegSpaTool
+            {
+                ItemName = itemName, Item = item, Tool = tool, Normal = normal, Empty = empty, ParkPlace = park, TaskDone = done,
+                Advance = advance, DragShift = dragShift, ReturnShift = returnShift, DragSound = sound, Targets = targets ?? [],
+            });
+        }
+
+        Add(LegSpaNames.SoapPanel, soap_Panel, soap_Scene, soapPanel_Normal, soapPanel_Empty, soapSceneOrigin,
+            () => foamCounter >= totalFoam, () =>
+            {
+                DisablePanelButton(soap_Panel);
+                EnablePanelButton(shower_Panel);
+                EnableALLFoam();
+                Burst();
+            });
+        Add(LegSpaNames.ShowerPanel, shower_Panel, shower_Scene, showerPanel_Normal, showerPanel_Empty, soapSceneOrigin,
+            () => foamCounter <= 0, () =>
+            {
+                Burst();
+                DisablePanelButton(shower_Panel);
+                EnablePanelButton(towel_Panel);
+                SetActive(waterDropsParent, true);
+            }, dragShift: ShowerShift, returnShift: ShowerReturnShift, sound: "Shower");
+        Add(LegSpaNames.TowelPanel, towel_Panel, towel_Scene, towelPanel_Normal, towelPanel_Empty ?? showerPanel_Empty, towelSceneOrigin,
+            () => dropsCounter <= 0, () =>
+            {
+                Burst();
+                SetActive(waterDropsParent, false);
+                DisablePanelButton(towel_Panel);
+                SwapPanels();
+            });
+        Add(LegSpaNames.HairRemovalCreamPanel, hairRemovalCream_Panel, hairRemovalCream_Scene, hairRemovalCream_Normal,
+            hairRemovalCream_Empty ?? showerPanel_Empty, towelSceneOrigin,
+            () => canUseHairRemover, () => EnablePanelButton(hairRemover_Panel));
+        Add(LegSpaNames.HairRemoverPanel, hairRemover_Panel, hairRemover_Scene, hairRemover_Normal, hairRemover_Empty ?? showerPanel_Empty,
+            towelSceneOrigin, () => canUseRashesRemover, () =>
+            {
+                Burst();
+                DisablePanelButton(hairRemovalCream_Panel);
+                DisablePanelButton(hairRemover_Panel);
+                EnablePanelButton(rashesRemover_Panel);
+                ClearAllCream();
+            });
+        Add(LegSpaNames.RashesRemoverPanel, rashesRemover_Panel, rashesRemover_Scene, rashesRemover_Normal, rasheshRemover_Empty,
+            towelSceneOrigin, () => isDownRashesRemoved && isUpperRashesRemoved, () =>
+            {
+                DisablePanelButton(rashesRemover_Panel);
+                if (Leg is not null && finalLegSprite is not null) Leg.sprite = finalLegSprite;
+                Burst();
+            }, targets: [rashesRemoverCream_Upper, rashesRemoverCream_Down]);
+        return [.. rows];
+    }
+
+    private LegSpaTool? ToolFor(GameObject obj)
+    {
+        foreach (var tool in _tools)
+            if (tool.Tool == obj || tool.Item == obj) return tool;
+        return null;
+    }
+
+    // ---- pointer handling
+
+    /// <summary>The press on a panel item and the release, every frame.</summary>
+    private void DragObjectToUse()
+    {
+        if (CanPick) Pick();
+        if (IsReleased) Release();
+    }
+
+    private bool CanPick =>
+        Input.platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer
+        && Input.touchCount == 1 && Input.pointerDown && !IsPointerOverUIObject();
+
+    public bool IsPointerOverUIObject() => World.Ui.IsPointerOverUI();
+
+    private bool IsReleased
+    {
+        get
+        {
+            if (Input.platform != RuntimePlatform.Android) return Input.pointerUp;
+            if (Input.touchCount != 1) return false;
+            var phase = Input.GetTouch(0).phase;
+            return phase is TouchPhase.Ended or TouchPhase.Canceled;
+        }
+    }
+
+    private void Pick()
+    {
+        var camera = Camera.main;
+        if (camera is null) return;
+        var pointer = Input.mousePosition;
+        var world = camera.ScreenToWorldPoint(new Vector3(pointer, 0f));
+        // A tool still on its way home lands first: otherwise its landing would park the new tool out of the
+        // finger, and it would be left lying over its item.
+        LandToolInFlight();
+        var hit = World.Physics.Raycast(new Vector2(world.X, world.Y), Vector2.Zero, 0f);
+        if (hit.gameObject is not { } item || ToolFor(item) is not { } tool || tool.Item != item) return;
+
+        PlaySound("ButtonClick");
+        selectedObject = item;
+        originPosition = item.transform.position;
+        screenPosition = camera.WorldToScreenPoint(originPosition);
+        offset = originPosition - camera.ScreenToWorldPoint(new Vector3(pointer, screenPosition.Z));
+        isDragging = true;
+        isInPanel = false;
+        SetItemSprite(item, tool.Empty);
+        SetItemCollider(item, false);
+        selectedObject = tool.Tool;
+    }
+
+    private void Release()
+    {
+        isDragging = false;
+        if (selectedObject is null || isInPanel) return;
+        World.Sound.StopSpecial();
+        FlyBack(Selected?.ReturnShift ?? Vector3.Zero);
+    }
+
+    private void Drag()
+    {
+        var camera = Camera.main;
+        if (camera is null || selectedObject is null) return;
+        var tool = Selected;
+        var pointer = Input.mousePosition;
+        var w = camera.ScreenToWorldPoint(new Vector3(pointer, screenPosition.Z));
+        if (tool?.DragSound is { } sound) SpecialSound.PlayIfIdle(World.Sound, sound);
+        selectedObject.transform.position = w + offset + (tool?.DragShift ?? Vector3.Zero);
+    }
+
+    private void FlyBack(Vector3 shift)
+    {
+        if (selectedObject is null) return;
+        World.Tweener.MoveTo(selectedObject, selectedObject.transform.position, originPosition + shift, ReturnSeconds, 0f,
+            TweenerEaseType.Linear, PlaceObjectInPanel);
+    }
+
+    private void LandToolInFlight()
+    {
+        if (selectedObject is null || isDragging) return;
+        World.Tweener.Stop(selectedObject);
+        PlaceObjectInPanel();
+    }
+
+    // ---- task reports
+
+    public void FoamTaskComplete() => Report(LegSpaNames.SoapPanel, Vector3.Zero);
+
+    public void TowelTaskComplete() => Report(LegSpaNames.TowelPanel, Vector3.Zero);
+
+    /// <summary>The shower's report, which the drops also send when the towel has wiped the last one.</summary>
+    public void ShowerTaskComplete() => Report(ShowerReportTool(), ShowerReturnShift);
+
+    /// <summary>The tool a shower report is about: the one of the two in hand, else the towel once the shower is done.</summary>
+    private string ShowerReportTool()
+    {
+        if (Selected?.ItemName is LegSpaNames.ShowerPanel or LegSpaNames.TowelPanel) return Selected.ItemName;
+        return FindTool(LegSpaNames.ShowerPanel) is { } shower && _advanced.Contains(shower) ? LegSpaNames.TowelPanel : LegSpaNames.ShowerPanel;
+    }
+
+    public void HairRemoverToolTaskComplete() => Report(LegSpaNames.HairRemoverPanel, Vector3.Zero);
+
+    public void RashesRemoverTaskComplete()
+    {
+        Report(LegSpaNames.RashesRemoverPanel, Vector3.Zero);
+        if (_rashTaskReported) return;
+        _rashTaskReported = true;
+        if (legAfterHairRemover is not null) StartSequence(FadeTo(0f, 1f, legAfterHairRemover));
+        if (rashesRemoverCream_Upper is not null) StartSequence(FadeTo(0f, 2f, rashesRemoverCream_Upper));
+        if (rashesRemoverCream_Down is not null) StartSequence(FadeTo(0f, 2f, rashesRemoverCream_Down));
+        SetActive(ButtonNext?.gameObject, true);
+        SpaNextButton.SetShown(ButtonNext, !IsPreview);
+    }
+
+    /// <summary>
+    /// A task's report acts on its own tool only. If that tool is in hand or on its way home it flies home, and
+    /// its landing decides; if it is already home (the remover and the rash cream report a second after their
+    /// touch, when the finger may have let go), its landing's decision is taken at once. A report never takes
+    /// away another tool the player has picked meanwhile.
+    /// </summary>
+    private void Report(string itemName, Vector3 shift)
+    {
+        Log.Write(ReportName(itemName));
+        var own = FindTool(itemName);
+        if (own is null) return;
+        if (selectedObject == own.Tool)
+        {
+            isDragging = false;
+            World.Sound.StopSpecial();
+            FlyBack(shift);
+            return;
+        }
+        Decide(own);
+    }
+
+    private static string ReportName(string itemName) => itemName switch
+    {
+        LegSpaNames.SoapPanel => nameof(FoamTaskComplete),
+        LegSpaNames.TowelPanel => nameof(TowelTaskComplete),
+        LegSpaNames.ShowerPanel => nameof(ShowerTaskComplete),
+        LegSpaNames.HairRemoverPanel => nameof(HairRemoverToolTaskComplete),
+        _ => nameof(RashesRemoverTaskComplete),
+    };
+
+    private LegSpaTool? FindTool(string itemName)
+    {
+        foreach (var tool in _tools)
+            if (tool.ItemName == itemName) return tool;
+        return null;
+    }
+
+    // ---- putting a tool down
+
+    /// <summary>The end of a return flight: the tool is parked, its item full again, and the landing decides what comes next.</summary>
+    public void PlaceObjectInPanel()
+    {
+        if (selectedObject is null) return;
+        var tool = Selected;
+        isInPanel = true;
+        Park(selectedObject, tool?.ParkPlace ?? soapSceneOrigin);
+        selectedObject = null;
+        if (tool is null) return;
+        SetActive(tool.Item, true);
+        SetItemSprite(tool.Item, tool.Normal);
+        // An item that is still in play can be pressed again; one whose task is done stays dim.
+        if (IsItemEnabled(tool.Item)) SetItemCollider(tool.Item, true);
+        Decide(tool);
+    }
+
+    /// <summary>A landing's decision: once the tool's task is done, the chain moves on, once.</summary>
+    private void Decide(LegSpaTool tool)
+    {
+        if (_advanced.Contains(tool) || !tool.TaskDone()) return;
+        _advanced.Add(tool);
+        tool.Advance();
+    }
+
+    private static void Park(GameObject tool, Vector3 at)
+    {
+        tool.SetActive(false);
+        tool.transform.position = at;
+        tool.transform.localRotationZ = 0f;
+        tool.SetActive(true);
+    }
+
+    /// <summary>The first panel slides out to the right and the second comes in; its cream and the leg's zones are ready when it stands.</summary>
+    private void SwapPanels()
+    {
+        if (sidePanel1 is not null)
+            World.Tweener.MoveTo(sidePanel1, new Vector3(finalPos.X, finalPos.Y, 0f), new Vector3(finalPos.X + PanelSlide, finalPos.Y, finalPos.Z),
+                0.25f, 0.5f, TweenerEaseType.Linear);
+        if (sidePanel2 is not null)
+            World.Tweener.MoveTo(sidePanel2, new Vector3(finalPos.X + PanelSlide, finalPos.Y, finalPos.Z), new Vector3(finalPos.X, finalPos.Y, 0f),
+                0.5f, 0.8f, TweenerEaseType.Linear, SecondPanelArrived);
+    }
+
+    /// <summary>
+    /// Nothing else lights the hair-removal cream: without this the chain would stop at the second panel, every
+    /// item dim.
+    /// </summary>
+    public void SecondPanelArrived()
+    {
+        EnablePanelButton(hairRemovalCream_Panel);
+        EnableLegCollider();
+    }
+
+    /// <summary>The completion burst and its sound.</summary>
+    private void Burst()
+    {
+        if (taskComplete is not null && taskComplete.Exists)
+            foreach (var system in taskComplete.GetComponentsInChildren<ParticleSystem>()) system.Play();
+        PlaySound("particle");
+    }
+
+    /// <summary>
+    /// The remover's task is done once any zone has faded the smooth leg in; the cream still lying on zones
+    /// the remover never passed goes with it, or it would stay on the finished leg for good.
+    /// </summary>
+    private void ClearAllCream()
+    {
+        if (HairRemovalCreamParent is null || !HairRemovalCreamParent.Exists) return;
+        foreach (var zone in HairRemovalCreamParent.GetComponentsInChildren<HairRemovalTaskBehaviour>()) zone.ClearCream();
+    }
+
+    // ---- operations on the panel items and the leg
+
+    public void EnablePanelButton(GameObject? button) => SetItemEnabled(button, true, pop: true);
+
+    public void DisablePanelButton(GameObject? button) => SetItemEnabled(button, false, pop: false);
+
+    private void SetItemEnabled(GameObject? item, bool enabled, bool pop)
+    {
+        if (item is null || !item.Exists) return;
+        if (enabled) _enabledItems.Add(item);
+        else _enabledItems.Remove(item);
+        if (item.GetComponent<SpriteRenderer>() is { } look)
+        {
+            var c = look.color;
+            look.color = new Color(c.r, c.g, c.b, enabled ? 1f : DimmedAlpha);
+        }
+        SetItemCollider(item, enabled);
+        // The item that comes up next pops, so the eye goes to it.
+        if (pop) World.Tweener.ScaleTo(item, new Vector3(1.3f, 1.3f, 1f), Vector3.One, 0.35f, 0f, TweenerEaseType.EaseOutSine);
+    }
+
+    private static void SetItemCollider(GameObject? item, bool on)
+    {
+        if (item is not null && item.Exists && item.GetComponent<BoxCollider2D>() is { } box) box.enabled = on;
+    }
+
+    private static void SetItemSprite(GameObject? item, Sprite? sprite)
+    {
+        if (item?.GetComponent<SpriteRenderer>() is { } renderer && sprite is not null) renderer.sprite = sprite;
+    }
+
+    public void EnableALLFoam()
+    {
+        if (foamParent is null || !foamParent.Exists) return;
+        foreach (var bubble in foamParent.transform.Children)
+            if (bubble.gameObject.GetComponent<CircleCollider2D>() is { } circle) circle.enabled = true;
+    }
+
+    public void EnableLegCollider()
+    {
+        if (HairRemovalCreamParent is null || !HairRemovalCreamParent.Exists) return;
+        foreach (var zone in HairRemovalCreamParent.transform.Children)
+            if (zone.gameObject.GetComponent<PolygonCollider2D>() is { } polygon) polygon.enabled = true;
+    }
+
+    public IEnumerator FadeTo(float aValue, float aTime, GameObject fadeImage) =>
+        SpriteFade.Run(fadeImage.GetComponent<SpriteRenderer>(), aValue, aTime, Time);
+
+    /// <summary>Back to the level map through the loading scene, once the leg is done.</summary>
+    public void GoToLevelMap()
+    {
+        PlaySound("ButtonClick");
+        if (Settings is { } settings) settings.RedirectLevel();
+        else
+        {
+            Utilities.WhichLevel = LevelCodes.LevelMap;
+            World.Scenes.LoadScene(SceneNames.LoadingScreen);
+        }
+    }
+
+    // ---- preview and snapshot
 
     public override void HideObjects()
     {
         SpaNextButton.SetShown(ButtonNext, false);
+        isDragging = false;
+        if (selectedObject is not null && !isInPanel)
+        {
+            World.Sound.StopSpecial();
+            // The return flight, if one is running, must not carry the parked tool back over its item.
+            World.Tweener.Stop(selectedObject);
+            PlaceObjectInPanel();
+        }
         SetActive(sidePanel2, false);
         SetActive(sidePanel1, false);
         SetActive(ObjectsTouse, false);

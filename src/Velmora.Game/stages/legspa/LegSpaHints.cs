@@ -1,0 +1,67 @@
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+/// <summary>
+/// The leg spa's hints. With no tool in hand, a hand points at the panel item whose task comes next once the
+/// player has paused a moment; with a tool in hand, rings pulse on the spots it still has to reach (the rash
+/// areas for the rash cream). Both go as soon as they are no longer true.
+/// </summary>
+public sealed class LegSpaHints : Behaviour
+{
+    /// <summary>Seconds without a tool in hand before the hand shows the next item.</summary>
+    public const float IdleSeconds = 0.8f;
+
+    /// <summary>Where the hand's fingertip stops from the item's centre: below-left, pointing up-right at it.</summary>
+    public static readonly Vector3 HandGap = new(-0.8f, -0.45f, 0f);
+
+    /// <summary>The fingertip relative to the hand's centre (the glove drawn mirrored, at the hint's scale).</summary>
+    public static readonly Vector3 FingertipFromCentre = new(0.34f, 0.65f, 0f);
+
+    public LegSpaManager? controller;
+    public GameObject? hand;
+    public GameObject?[] rings = [];
+
+    private float _idle;
+
+    protected override void LateUpdate()
+    {
+        if (controller is null || !controller.Exists) return;
+        var selected = controller.selectedObject is null ? null : controller.Selected;
+        _idle = selected is null && !World.Tweener.IsTweening(controller.sidePanel2) ? _idle + Time.deltaTime : 0f;
+        PointAtNextItem(selected is null && _idle >= IdleSeconds ? NextItem() : null);
+        RingTargets(controller.isDragging ? selected : null);
+    }
+
+    private GameObject? NextItem()
+    {
+        var tools = controller!.Tools;
+        // The last tool that can be picked is the one whose task comes next (the cream stays usable beside the remover).
+        GameObject? next = null;
+        for (int i = 0; i < tools.Count; i++)
+            if (controller.IsItemEnabled(tools[i].Item) && tools[i].Item.activeInHierarchy) next = tools[i].Item;
+        return next;
+    }
+
+    private void PointAtNextItem(GameObject? item)
+    {
+        if (hand is null || !hand.Exists) return;
+        bool show = item is not null;
+        if (hand.activeSelf != show) hand.SetActive(show);
+        if (show) hand.transform.position = item!.transform.position + HandGap - FingertipFromCentre;
+    }
+
+    private void RingTargets(LegSpaTool? tool)
+    {
+        for (int i = 0; i < rings.Length; i++)
+        {
+            var ring = rings[i];
+            if (ring is null || !ring.Exists) continue;
+            var target = tool is not null && i < tool.Targets.Length ? tool.Targets[i] : null;
+            bool show = target is not null && target.Exists && target.GetComponent<Collider2D>() is { enabled: true };
+            if (ring.activeSelf != show) ring.SetActive(show);
+            if (show) ring.transform.position = target!.transform.position;
+        }
+    }
+}
