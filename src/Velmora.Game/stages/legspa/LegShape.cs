@@ -36,7 +36,7 @@ internal static class LegShape
     public const float DropRun = 130f;
 
     /// <summary>Spacing of the foam bubbles in art pixels; alternate rows are offset by half of it.</summary>
-    public const float BubbleSpacing = 84f;
+    public const float BubbleSpacing = 78f;
 
     /// <summary>The bubbles: a staggered grid over the three zones, none nearer an edge than a bubble's own half width.</summary>
     public static IReadOnlyList<Vector2> Bubbles { get; } = LayBubbles();
