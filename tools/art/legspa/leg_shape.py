@@ -149,12 +149,15 @@ def final_leg(pal):
     def build(doc):
         out = skin(doc, pal)
         d = smooth(OUTLINE)
-        sheen = [path(smooth([(250, 300), (280, 600), (300, 900), (320, 1200), (336, 1500)], closed=False),
-                      stroke=WHITE, sw=18, opacity=0.32),
-                 path(smooth([(560, 900), (540, 1050), (520, 1180)], closed=False), stroke=WHITE, sw=10, opacity=0.22),
-                 ell(430, 560, 120, 240, fill=doc.rad([(0, mix(BLUSH, WHITE, 0.4), 0.35), (1, BLUSH, 0)]))]
+        sheen = [ell(420, 520, 170, 330, fill=doc.rad([(0, mix(BLUSH, WHITE, 0.3), 0.45), (1, BLUSH, 0)])),
+                 ell(400, 1250, 120, 300, fill=doc.rad([(0, mix(BLUSH, WHITE, 0.3), 0.4), (1, BLUSH, 0)])),
+                 path(smooth([(250, 300), (280, 600), (300, 900), (320, 1200), (336, 1500)], closed=False),
+                      stroke=WHITE, sw=22, opacity=0.45),
+                 path(smooth([(262, 320), (290, 620), (308, 900)], closed=False), stroke=WHITE, sw=8, opacity=0.7),
+                 path(smooth([(560, 900), (540, 1050), (520, 1180)], closed=False), stroke=WHITE, sw=12, opacity=0.3)]
         out.append(group(sheen, clip=doc.clip(f'<path d="{d}"/>')))
-        for (x, y, s) in [(300, 420, 26), (360, 980, 20), (330, 1380, 24), (480, 640, 16), (250, 1200, 14)]:
+        for (x, y, s) in [(300, 420, 34), (360, 980, 26), (330, 1380, 30), (480, 640, 22), (250, 1200, 18), (420, 260, 18),
+                          (470, 1100, 16)]:
             out.append(path(sparkle_d(x, y, s), fill=WHITE, opacity=0.95))
             out.append(path(sparkle_d(x, y, s * 0.45), fill=mix(LILAC, WHITE, 0.4)))
         return out + shorts(doc)

@@ -140,9 +140,9 @@ def cream_blob(seed):
     """A dab of pink hair-removal cream; many of them overlap into a smooth coat, so the edge is soft and light."""
     def build(doc):
         fill = doc.rad([(0, WHITE), (0.5, mix(BLUSH, WHITE, 0.55)), (1, mix(BLUSH, LILAC, 0.2))], cx=0.42, cy=0.38, r=0.65)
-        body = smooth(wobble(36, 34, 28, 25, n=9, amount=0.12, seed=seed))
-        return [path(body, fill=fill, stroke=mix(BLUSH, PLUM, 0.25), sw=2.5, opacity=0.95),
-                ell(28 + seed % 3 * 2, 26, 8, 5, fill=WHITE, opacity=0.8)]
+        body = smooth(wobble(55, 50, 46, 41, n=10, amount=0.1, seed=seed))
+        return [path(body, fill=fill, stroke=mix(BLUSH, PLUM, 0.2), sw=2.5, opacity=0.96),
+                ell(42 + seed % 3 * 3, 38, 12, 7, fill=WHITE, opacity=0.75)]
     return build
 
 

@@ -174,6 +174,7 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
                 DisablePanelButton(shower_Panel);
                 EnablePanelButton(towel_Panel);
                 SetActive(waterDropsParent, true);
+                StartSequence(RinseAwayFoam());
             }, dragShift: ShowerShift, returnShift: ShowerReturnShift, sound: "Shower");
         Add(LegSpaNames.TowelPanel, towel_Panel, towel_Scene, towelPanel_Normal, towelPanel_Empty ?? showerPanel_Empty, towelSceneOrigin,
             () => dropsCounter <= 0, () =>
@@ -394,6 +395,38 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
         tool.transform.position = at;
         tool.transform.localRotationZ = 0f;
         tool.SetActive(true);
+    }
+
+    /// <summary>Seconds after the rinse is done before the last of the foam is taken off: every washed bubble's own fade has run by then.</summary>
+    public const float FoamSettleSeconds = 1.1f;
+
+    /// <summary>
+    /// Once the rinse is done, the foam is cleared off the leg for good. A washed bubble's fade stops just short of
+    /// nothing, and sixty of them overlapping leave a faint pattern of rings on the skin; and the count reaches 0
+    /// with one foamed bubble still on the leg, which would sit on the finished leg to the end.
+    /// </summary>
+    private IEnumerator RinseAwayFoam()
+    {
+        yield return new WaitForSeconds(FoamSettleSeconds);
+        if (foamParent is null || !foamParent.Exists) yield break;
+        var bubbles = foamParent.transform;
+        for (int i = 0; i < bubbles.childCount; i++)
+        {
+            var bubble = bubbles.GetChild(i).gameObject;
+            if (bubble.transform.localScale.X <= 0f || !bubble.activeSelf) continue;
+            if (bubble.GetComponent<CircleCollider2D>() is { enabled: true } leftOver)
+            {
+                leftOver.enabled = false;
+                StartSequence(FadeAway(bubble));
+            }
+            else bubble.SetActive(false);
+        }
+    }
+
+    private IEnumerator FadeAway(GameObject bubble)
+    {
+        yield return SpriteFade.Run(bubble.GetComponent<SpriteRenderer>(), 0f, 0.6f, Time);
+        bubble.SetActive(false);
     }
 
     /// <summary>The first panel slides out to the right and the second comes in; its cream and the leg's zones are ready when it stands.</summary>
