@@ -252,8 +252,10 @@ public sealed class SceneRoadTests
         var body = game.World.Resources.LoadSprite(StageArt.BodyPaths[doll - 1]);
         // The dress-up stages and the stage show dress a bald body: her own hair is on the hair layers.
         var dressed = game.World.Resources.LoadSprite(DollArt.Bare[doll - 1]);
-        // The face spa works on the face, so it shows the chosen doll's face close-up where the others show her body.
+        // The face spa works on the face and the leg spa on the leg, so they show the chosen doll's face close-up and
+        // her leg where the others show her body.
         var closeUp = game.World.Resources.LoadSprite(FaceSpaArt.Face(doll));
+        var leg = game.World.Resources.LoadSprite(LegSpaArt.Leg(doll));
         Assert.NotSame(body, closeUp);
         // The hair spa shows the same doll without her hair or clothes, drawn large: hair and towel are layers of their own there.
         var bare = game.World.Resources.LoadSprite(HairSpaArt.Body(doll));
@@ -263,11 +265,14 @@ public sealed class SceneRoadTests
             var expected = stage switch
             {
                 SceneNames.MakeOver => closeUp,
+                SceneNames.LegSpa => leg,
                 SceneNames.HairSpa => bare,
                 SceneNames.Dressup_Hipster or SceneNames.Dressup_Vintage or SceneNames.StageShow => dressed,
                 _ => body,
             };
-            var bodies = game.World.Scenes.FindAll<SpriteRenderer>().Where(r => r.gameObject.name.StartsWith("CharacterBody", StringComparison.Ordinal)).ToList();
+            var bodies = game.World.Scenes.FindAll<SpriteRenderer>()
+                .Where(r => stage == SceneNames.LegSpa ? r.gameObject.name == "Leg" : r.gameObject.name.StartsWith("CharacterBody", StringComparison.Ordinal))
+                .ToList();
             Assert.NotEmpty(bodies);
             Assert.All(bodies, b => Assert.Same(expected, b.sprite));
         }

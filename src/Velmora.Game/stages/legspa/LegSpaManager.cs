@@ -298,12 +298,12 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
 
     // ---- task reports
 
-    public void FoamTaskComplete() => Report(LegSpaNames.SoapPanel, Vector3.Zero);
+    public void FoamTaskComplete() => Report(nameof(FoamTaskComplete), LegSpaNames.SoapPanel, Vector3.Zero);
 
-    public void TowelTaskComplete() => Report(LegSpaNames.TowelPanel, Vector3.Zero);
+    public void TowelTaskComplete() => Report(nameof(TowelTaskComplete), LegSpaNames.TowelPanel, Vector3.Zero);
 
     /// <summary>The shower's report, which the drops also send when the towel has wiped the last one.</summary>
-    public void ShowerTaskComplete() => Report(ShowerReportTool(), ShowerReturnShift);
+    public void ShowerTaskComplete() => Report(nameof(ShowerTaskComplete), ShowerReportTool(), ShowerReturnShift);
 
     /// <summary>The tool a shower report is about: the one of the two in hand, else the towel once the shower is done.</summary>
     private string ShowerReportTool()
@@ -312,11 +312,11 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
         return FindTool(LegSpaNames.ShowerPanel) is { } shower && _advanced.Contains(shower) ? LegSpaNames.TowelPanel : LegSpaNames.ShowerPanel;
     }
 
-    public void HairRemoverToolTaskComplete() => Report(LegSpaNames.HairRemoverPanel, Vector3.Zero);
+    public void HairRemoverToolTaskComplete() => Report(nameof(HairRemoverToolTaskComplete), LegSpaNames.HairRemoverPanel, Vector3.Zero);
 
     public void RashesRemoverTaskComplete()
     {
-        Report(LegSpaNames.RashesRemoverPanel, Vector3.Zero);
+        Report(nameof(RashesRemoverTaskComplete), LegSpaNames.RashesRemoverPanel, Vector3.Zero);
         if (_rashTaskReported) return;
         _rashTaskReported = true;
         if (legAfterHairRemover is not null) StartSequence(FadeTo(0f, 1f, legAfterHairRemover));
@@ -332,9 +332,9 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
     /// touch, when the finger may have let go), its landing's decision is taken at once. A report never takes
     /// away another tool the player has picked meanwhile.
     /// </summary>
-    private void Report(string itemName, Vector3 shift)
+    private void Report(string report, string itemName, Vector3 shift)
     {
-        Log.Write(ReportName(itemName));
+        Log.Write(report);
         var own = FindTool(itemName);
         if (own is null) return;
         if (selectedObject == own.Tool)
@@ -346,15 +346,6 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
         }
         Decide(own);
     }
-
-    private static string ReportName(string itemName) => itemName switch
-    {
-        LegSpaNames.SoapPanel => nameof(FoamTaskComplete),
-        LegSpaNames.TowelPanel => nameof(TowelTaskComplete),
-        LegSpaNames.ShowerPanel => nameof(ShowerTaskComplete),
-        LegSpaNames.HairRemoverPanel => nameof(HairRemoverToolTaskComplete),
-        _ => nameof(RashesRemoverTaskComplete),
-    };
 
     private LegSpaTool? FindTool(string itemName)
     {

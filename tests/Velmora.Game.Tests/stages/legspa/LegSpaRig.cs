@@ -141,11 +141,12 @@ internal sealed class LegSpaRig
 
     public static float Alpha(GameObject obj) => obj.GetComponent<SpriteRenderer>()!.color.a;
 
-    /// <summary>An item is lit (pressable, full colour) or dimmed (half see-through, its collider off).</summary>
+    /// <summary>An item is lit (full colour, pressable unless its tool is out) or dimmed (half see-through, its collider off).</summary>
     public bool Lit(string item)
     {
         var obj = Get(item);
-        bool lit = Alpha(obj) == 1f && obj.GetComponent<BoxCollider2D>()!.enabled;
+        bool out_ = Spa.selectedObject is { } held && held == Tool(item);
+        bool lit = Alpha(obj) == 1f && (obj.GetComponent<BoxCollider2D>()!.enabled || out_);
         bool dim = Alpha(obj) == LegSpaManager.DimmedAlpha && !obj.GetComponent<BoxCollider2D>()!.enabled;
         if (lit == dim) throw new InvalidOperationException($"{item} is neither lit nor dimmed.");
         return lit;
@@ -153,6 +154,21 @@ internal sealed class LegSpaRig
 
     /// <summary>The items that are lit, in panel order.</summary>
     public string[] LitItems => [.. LegSpaNames.Items.Where(Lit)];
+
+    /// <summary>Makes a tool's working collider tiny, so that it touches one bubble or drop at a time.</summary>
+    public void Shrink(string item)
+    {
+        switch (Working(item))
+        {
+            case CircleCollider2D circle: circle.radius = 0.05f; break;
+            case BoxCollider2D box: box.size = new Vector2(0.1f, 0.1f); break;
+            case PolygonCollider2D polygon:
+                var c = polygon.offset;
+                polygon.points = [new(-0.05f, -0.05f), new(0.05f, -0.05f), new(0.05f, 0.05f), new(-0.05f, 0.05f)];
+                polygon.offset = c;
+                break;
+        }
+    }
 
     /// <summary>Every cream blob lying on the leg.</summary>
     public int Blobs => Spa.HairRemovalCreamParent!.GetComponentsInChildren<HairRemovalTaskBehaviour>().Sum(z => z.BlobCount);
