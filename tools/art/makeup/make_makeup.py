@@ -19,18 +19,13 @@ sys.path.insert(0, HERE)
 
 import styling_ui  # noqa: E402
 import catalogue  # noqa: E402
-
-try:
-    import items  # noqa: E402
-except ImportError:  # the items come with their own module; the controls stand alone
-    items = None
+import items  # noqa: E402
 
 
 def all_docs():
     """Resource path -> (document, description)."""
     docs = dict(styling_ui.all_docs())
-    if items is not None:
-        docs.update(items.all_docs())
+    docs.update(items.all_docs())
     return docs
 
 

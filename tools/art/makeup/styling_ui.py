@@ -119,10 +119,10 @@ def welcome():
 
 
 def side_panel():
-    """190 x 1240: the column behind the category buttons, a soft lilac rounded board."""
-    d = Doc(190, 1240)
-    d.add(rect(12, 16, 172, 1216, rx=80, fill=mix(PLUM, INK, 0.4), opacity=0.3))
-    d.add(rect(10, 8, 170, 1216, rx=80, fill=d.lin([(0, mix(WHITE, LILAC, 0.25)), (1, mix(WHITE, BLUSH, 0.35))]),
+    """190 x 1100: the column behind the category buttons, a soft lilac rounded board."""
+    d = Doc(190, 1100)
+    d.add(rect(12, 16, 172, 1076, rx=80, fill=mix(PLUM, INK, 0.4), opacity=0.3))
+    d.add(rect(10, 8, 170, 1076, rx=80, fill=d.lin([(0, mix(WHITE, LILAC, 0.25)), (1, mix(WHITE, BLUSH, 0.35))]),
                stroke=mix(LILAC, PLUM, 0.4), sw=5, opacity=0.92))
     return d
 

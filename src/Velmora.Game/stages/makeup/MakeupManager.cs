@@ -1,16 +1,18 @@
 namespace Velmora.Game;
 
 /// <summary>
-/// The Hipster makeup stage ("Makeup_Hipster"). Its categories, thumbnails and tools come with the
-/// makeup stage's own work; for now it carries the doll, the save and preview flow and the road on:
-/// the side panel's next button to the Hipster dress-up, the skip button to the Vintage makeup.
+/// The Hipster makeup stage ("Makeup_Hipster"): the makeup stage on the Hipster half of the game state, with
+/// the Hipster music; its side panel's next button goes on to the Hipster dress-up and the skip button to the
+/// Vintage makeup.
 /// </summary>
-public sealed class MakeupManager : StylingStageController
+public sealed class MakeupManager : MakeupStageController
 {
     public static MakeupManager? Instance;
 
     protected override string NextScene => SceneNames.Dressup_Hipster;
     protected override string SkipScene => SceneNames.Makeup_Vintage;
+    protected override MakeupLook Look => HipsterMakeupLook.Instance;
+    protected override string Music => "backgroundHipster";
 
     protected override void Awake() => TryBecomeInstance(ref Instance);
 
