@@ -207,12 +207,13 @@ public sealed class SceneRoadTests
     {
         var game = new GameHarness();
         game.Open(SceneNames.Makeup_Hipster);
-        game.Press(Screen(game, "SidePannelNextButton"));
+        var makeup = game.Get<MakeupManager>();
+        game.Press(Screen(game, "SidePannelDownButton"));
         game.Release();
-        Assert.Equal(SceneNames.Makeup_Hipster, game.ActiveScene);
+        Assert.Equal(0, makeup.PanelMainTool);
         game.RunSeconds(0.2);
-        game.Press(Screen(game, "SidePannelNextButton"));
-        Assert.Equal(SceneNames.Dressup_Hipster, game.ActiveScene);
+        game.Press(Screen(game, "SidePannelDownButton"));
+        Assert.Equal(1, makeup.PanelMainTool);
     }
 
     [Fact]
@@ -262,12 +263,15 @@ public sealed class SceneRoadTests
         foreach (var stage in SceneNames.Stages)
         {
             game.Open(stage);
+            // The makeup stages work on her face too: they show her bust.
+            var bust = game.World.Resources.LoadSprite(MakeupSprites.Bust(doll));
             var expected = stage switch
             {
                 SceneNames.MakeOver => closeUp,
                 SceneNames.LegSpa => leg,
                 SceneNames.HairSpa => bare,
                 SceneNames.Dressup_Hipster or SceneNames.Dressup_Vintage or SceneNames.StageShow => dressed,
+                SceneNames.Makeup_Hipster or SceneNames.Makeup_Vintage => bust,
                 _ => body,
             };
             var bodies = game.World.Scenes.FindAll<SpriteRenderer>()
