@@ -25,7 +25,6 @@ public sealed class LipsScratchCardEffect : ScratchMaskEffect
     public GameObject? Lips;
 
     private LipsCameraPostEffect? _subscribedTo;
-    private CameraScreenMapping? _mapping;
     private Color32[] _maskPixels = [];
 
     protected override void Awake()
@@ -81,8 +80,8 @@ public sealed class LipsScratchCardEffect : ScratchMaskEffect
         if (MoveLips is not null && maskObject is not null
             && World.Physics.IsTouching(MoveLips.GetComponent<CircleCollider2D>(), maskObject.GetComponent<BoxCollider2D>()))
             stage.IsLipstickApplied = true;
-        if (rectTransform is null || Mapping() is not { } mapping) return;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(rectTransform, Input.mousePosition, mapping, out var local))
+        if (rectTransform is null || MainCamera() is not { } camera) return;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(rectTransform, Input.mousePosition, camera, out var local))
             local = Vector2.Zero;
         var area = ScreenRect;
         if (!area.Contains(local)) return;
@@ -91,12 +90,11 @@ public sealed class LipsScratchCardEffect : ScratchMaskEffect
             erasorSize.Y * (local.Y - area.yMin) / area.height);
     }
 
-    private CameraScreenMapping? Mapping()
+    private Camera? MainCamera()
     {
+        // The main camera may come alive after the lips during a scene build.
         if (mainCamera is null || !mainCamera.Exists) mainCamera = World.Rendering.MainCamera;
-        if (mainCamera is null) return null;
-        if (_mapping is null || !ReferenceEquals(_mapping.Camera, mainCamera)) _mapping = new CameraScreenMapping(mainCamera);
-        return _mapping;
+        return mainCamera;
     }
 
     /// <summary>After the lips camera's frame: the first one after a set-up clears the mask, then the stamp of this frame.</summary>
@@ -121,7 +119,7 @@ public sealed class LipsScratchCardEffect : ScratchMaskEffect
         var target = stage?.Obj_Lips is { } applied && applied.activeInHierarchy ? applied : Lips;
         var lips = ItemSprites.RendererOf(target);
         var paint = maskObject?.GetComponent<SpriteRenderer>();
-        var camera = Mapping()?.Camera;
+        var camera = MainCamera();
         if (lips?.sprite?.texture is not Texture2D lower || paint?.sprite?.texture is not Texture2D colour || rt is null || camera is null)
         {
             Log.Write($"{nameof(LipsScratchCardEffect)}: nothing to bake into");
