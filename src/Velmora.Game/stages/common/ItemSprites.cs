@@ -4,7 +4,7 @@ namespace Velmora.Game;
 
 /// <summary>
 /// Item art of the styling stages, found by a category's resource prefix followed by the item number
-/// ("makeup/hipster/bust/Lipstick" + 3), with "_back", "_front" and "_close" for the layers drawn behind
+/// ("makeup/hipster/Lipstick" + 3), with "_back", "_front" and "_close" for the layers drawn behind
 /// the body, in front of it and over the closed eye. Thumbnails live under "Thumbs/" + thumbnail prefix + number.
 /// </summary>
 public static class ItemSprites

@@ -10,8 +10,9 @@ public sealed record MakeupArt(
 {
     public static MakeupArt For(string style)
     {
-        string p = $"makeup/{style}/";
-        return new(p + "Eyelash1_", p + "Eyelash2_", p + "Eyelash3_", p + "Eyelash4_", p + "EyeShadow", p + "CheekGlow",
+        // The makeup stages write each item twice; the full-body doll wears the copy drawn in the body rig.
+        string p = $"makeup/{style}/body/";
+        return new(p + "Eyelash1", p + "Eyelash2", p + "Eyelash3", p + "Eyelash4", p + "EyeShadow", p + "CheekGlow",
             p + "Lipstick", p + "LipGlow", p + "EyeColor", p + "Eyebrow");
     }
 }

@@ -11,7 +11,7 @@ public sealed class MakeupManager : MakeupStageController
 
     protected override string NextScene => SceneNames.Dressup_Hipster;
     protected override string SkipScene => SceneNames.Makeup_Vintage;
-    protected override MakeupLook Look => HipsterMakeupLook.Instance;
+    protected override MakeupState Look => HipsterMakeupState.Instance;
     protected override string Music => "backgroundHipster";
 
     protected override void Awake() => TryBecomeInstance(ref Instance);

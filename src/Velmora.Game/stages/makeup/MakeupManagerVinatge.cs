@@ -12,7 +12,7 @@ public sealed class MakeupManagerVinatge : MakeupStageController
 
     protected override string NextScene => SceneNames.Dressup_Vintage;
     protected override string SkipScene => SceneNames.Makeup_Hipster;
-    protected override MakeupLook Look => VintageMakeupLook.Instance;
+    protected override MakeupState Look => VintageMakeupState.Instance;
     protected override string Music => "backgroundVintage";
     protected override bool SetsFlagsBeforeBody => true;
     protected override bool GreetsBeforeReset => true;

@@ -48,7 +48,7 @@ public static class MakeupScenes
     {
         int doll = Math.Clamp(Utilities.WhichCharacter, 1, 3);
         var (scene, controller) = StageSceneKit.Begin<T>(world, backdrop);
-        controller.BodyImages = [.. Enumerable.Range(1, 3).Select(n => world.Resources.LoadSprite(MakeupArt.Bust(n)))];
+        controller.BodyImages = [.. Enumerable.Range(1, 3).Select(n => world.Resources.LoadSprite(MakeupSprites.Bust(n)))];
         Configure(controller, style);
 
         var doll3 = BuildDoll(world, controller, doll, materialStyle);
@@ -70,7 +70,7 @@ public static class MakeupScenes
 
     private static void Configure(MakeupStageController c, string style)
     {
-        string P(string category) => MakeupArt.Item(style, category);
+        string P(string category) => MakeupSprites.Item(style, category);
         c.TotalHair = c.TotalEyeColor = c.TotalEyebrow = c.TotalEyelash1 = c.TotalEyelash2 = c.TotalEyelash3 = c.TotalEyelash4 =
             c.TotalNecklace = c.TotalEarring = c.TotalEyeShadow = c.TotalCheeckGlow = c.TotalLipstick = c.TotalLipGlow = ItemsPerCategory;
         c.ThumbString_Hair = c.String_Hair = P("Hair");
@@ -117,37 +117,37 @@ public static class MakeupScenes
         var root = new GameObject(world, "Doll").transform;
         string M(string category) => $"{style}/{category}";
 
-        c.Obj_HairBack = Part(world, root, "Obj_HairBack", MakeupArt.HairBack(doll), HairBack, M("Hair"));
-        var body = Part(world, root, "CharacterBody", MakeupArt.Bust(doll), Bust);
+        c.Obj_HairBack = Part(world, root, "Obj_HairBack", MakeupSprites.HairBack(doll), HairBack, M("Hair"));
+        var body = Part(world, root, "CharacterBody", MakeupSprites.Bust(doll), Bust);
         c.CharacterBody = body.GetComponent<SpriteRenderer>();
         c.Obj_Eyeshadow = Part(world, root, "Obj_Eyeshadow", null, EyeShadow, M("EyeShadow"), active: false);
         Area(c.Obj_Eyeshadow, 270, 420, 810, 560);
-        c.Obj_EyeDefault = Part(world, root, "Obj_EyeDefault", MakeupArt.EyeWhites, EyeWhites);
-        c.Obj_EyeColor = Part(world, root, "Obj_EyeColor", MakeupArt.Iris(doll), Irises, M("EyeColor"));
-        c.Obj_EyeDefaultFront = Part(world, root, "Obj_EyeDefaultFront", MakeupArt.EyeRims, EyeRims);
-        c.DefaultEyelash = Part(world, root, "DefaultEyelash", MakeupArt.Lashes, OwnLashes);
+        c.Obj_EyeDefault = Part(world, root, "Obj_EyeDefault", MakeupSprites.EyeWhites, EyeWhites);
+        c.Obj_EyeColor = Part(world, root, "Obj_EyeColor", MakeupSprites.Iris(doll), Irises, M("EyeColor"));
+        c.Obj_EyeDefaultFront = Part(world, root, "Obj_EyeDefaultFront", MakeupSprites.EyeRims, EyeRims);
+        c.DefaultEyelash = Part(world, root, "DefaultEyelash", MakeupSprites.Lashes, OwnLashes);
         c.Obj_Eyelash = Part(world, root, "Obj_Eyelash", null, Lashes, M("Eyelash"), active: false);
         Area(c.Obj_Eyelash, 280, 440, 800, 560);
-        c.Obj_Eye_close = Part(world, root, "Obj_Eye_close", MakeupArt.ClosedLashes, ClosedLashes, M("Eyelash"), active: false);
+        c.Obj_Eye_close = Part(world, root, "Obj_Eye_close", MakeupSprites.ClosedLashes, ClosedLashes, M("Eyelash"), active: false);
         // The closed lids' skin lies under the closed lashes and goes with them; it is not tinted with the lashes.
-        Part(world, c.Obj_Eye_close.transform, "Lid", MakeupArt.Lid(doll), Lid);
-        c.Obj_Eyeshadow_glow = Part(world, root, "Obj_Eyeshadow_glow", MakeupArt.EyeShadowGlow, EyeShadowGlow);
+        Part(world, c.Obj_Eye_close.transform, "Lid", MakeupSprites.Lid(doll), Lid);
+        c.Obj_Eyeshadow_glow = Part(world, root, "Obj_Eyeshadow_glow", MakeupSprites.EyeShadowGlow, EyeShadowGlow);
         MakeupStageController.SetAlpha(c.Obj_Eyeshadow_glow, 0f);
         Area(c.Obj_Eyeshadow_glow, 270, 410, 810, 530);
-        c.DefaultEyebrow = Part(world, root, "DefaultEyebrow", MakeupArt.Brows(doll), OwnBrows);
+        c.DefaultEyebrow = Part(world, root, "DefaultEyebrow", MakeupSprites.Brows(doll), OwnBrows);
         c.Obj_Eyebrow = Part(world, root, "Obj_Eyebrow", null, Brows, M("Eyebrow"), active: false);
         Area(c.Obj_Eyebrow, 280, 390, 800, 475);
         c.Obj_Cheek_glow = Part(world, root, "Obj_Cheek_glow", null, CheekGlow, M("CheekGlow"), active: false);
         Area(c.Obj_Cheek_glow, 200, 700, 880, 860);
-        c.DefaultLips = Part(world, root, "DefaultLips", MakeupArt.Lips(doll), OwnLips);
+        c.DefaultLips = Part(world, root, "DefaultLips", MakeupSprites.Lips(doll), OwnLips);
         c.Obj_Lips = Part(world, root, "Obj_Lips", null, Lips, M("Lips"), active: false);
         Area(c.Obj_Lips, 455, 850, 625, 950);
-        c.Obj_Lip_glow = Part(world, root, "Obj_Lip_glow", MakeupArt.LipGlow, LipGlow);
+        c.Obj_Lip_glow = Part(world, root, "Obj_Lip_glow", MakeupSprites.LipGlow, LipGlow);
         MakeupStageController.SetAlpha(c.Obj_Lip_glow, 0f);
         Area(c.Obj_Lip_glow, 455, 850, 625, 950);
         c.Obj_Necklace = Part(world, root, "Obj_Necklace", null, Necklace, M("Necklace"), active: false);
         c.Obj_Earring = Part(world, root, "Obj_Earring", null, Earring, M("Earring"), active: false);
-        c.Obj_Hair = Part(world, root, "Obj_Hair", MakeupArt.Hair(doll), Hair, M("Hair"));
+        c.Obj_Hair = Part(world, root, "Obj_Hair", MakeupSprites.Hair(doll), Hair, M("Hair"));
 
         var s = c.SparklePosition;
         s[(int)Option.Hair] = Face(540, 200);
@@ -190,23 +190,23 @@ public static class MakeupScenes
                 switch (entry)
                 {
                     case "#glow":
-                        c.PanelEyeshadowGlow = Tappable(world, MakeupStageController.EyeshadowGlowName, MakeupArt.ToolFull("EyeshadowBrush"), at, PanelButton, group.transform).gameObject;
+                        c.PanelEyeshadowGlow = Tappable(world, MakeupStageController.EyeshadowGlowName, MakeupSprites.ToolFull("EyeshadowBrush"), at, PanelButton, group.transform).gameObject;
                         break;
                     case "#lipglow":
-                        c.PanelLipsglow = Tappable(world, MakeupStageController.LipGlowBrushName, MakeupArt.ToolFull("LipGlowBrush"), at, PanelButton, group.transform).gameObject;
+                        c.PanelLipsglow = Tappable(world, MakeupStageController.LipGlowBrushName, MakeupSprites.ToolFull("LipGlowBrush"), at, PanelButton, group.transform).gameObject;
                         break;
                     case "#lipstick":
-                        Tappable(world, MakeupStageController.LipstickName, MakeupArt.ToolEmpty("Lipstick"), at, PanelButton, group.transform);
+                        Tappable(world, MakeupStageController.LipstickName, MakeupSprites.ToolEmpty("Lipstick"), at, PanelButton, group.transform);
                         break;
                     default:
                         int option = Array.IndexOf(CategoryArt, entry);
-                        var button = Tappable(world, MakeupStageController.ButtonNames[option], MakeupArt.Button(entry), at, PanelButton, group.transform);
+                        var button = Tappable(world, MakeupStageController.ButtonNames[option], MakeupSprites.Button(entry), at, PanelButton, group.transform);
                         c.MainButtons[option] = button.gameObject;
                         break;
                 }
             }
         }
-        c.RemoverPanel = Tappable(world, MakeupStageController.RemoverName, MakeupArt.ToolFull("Remover"), RemoverSlot, PanelButton, panel.transform).gameObject;
+        c.RemoverPanel = Tappable(world, MakeupStageController.RemoverName, MakeupSprites.ToolFull("Remover"), RemoverSlot, PanelButton, panel.transform).gameObject;
         c.RemoverPanel.SetActive(false);
     }
 
@@ -214,7 +214,7 @@ public static class MakeupScenes
 
     private static GameObject Tool(Runtime world, string name, string art, int order)
     {
-        var go = WorldKit.CreateSprite(world, name, MakeupArt.Tool(art), MakeupStageController.FarAway, order).gameObject;
+        var go = WorldKit.CreateSprite(world, name, MakeupSprites.Tool(art), MakeupStageController.FarAway, order).gameObject;
         // The working tip lies under the finger: the drag offset's opposite from the tool's centre.
         var tip = go.AddComponent<CircleCollider2D>();
         tip.radius = 0.3f;
@@ -229,16 +229,16 @@ public static class MakeupScenes
         c.EyeshadowBrushMove = Tool(world, "EyeshadowBrushMove", "EyeshadowBrush", ToolOrder);
         c.LipsBrushMove = Tool(world, "LipsBrushMove", "LipGlowBrush", ToolOrder);
         c.RemoverBrushMove = Tool(world, "RemoverBrushMove", "Remover", ToolOrder);
-        c.EmptyEyeshadowGlow = world.Resources.LoadSprite(MakeupArt.ToolEmpty("EyeshadowBrush"));
-        c.FullEyeshadowGlow = world.Resources.LoadSprite(MakeupArt.ToolFull("EyeshadowBrush"));
-        c.EmptyLiphadowGlow = world.Resources.LoadSprite(MakeupArt.ToolEmpty("LipGlowBrush"));
-        c.FullLiphadowGlow = world.Resources.LoadSprite(MakeupArt.ToolFull("LipGlowBrush"));
-        c.EmptyRemover = world.Resources.LoadSprite(MakeupArt.ToolEmpty("Remover"));
-        c.FullRemover = world.Resources.LoadSprite(MakeupArt.ToolFull("Remover"));
+        c.EmptyEyeshadowGlow = world.Resources.LoadSprite(MakeupSprites.ToolEmpty("EyeshadowBrush"));
+        c.FullEyeshadowGlow = world.Resources.LoadSprite(MakeupSprites.ToolFull("EyeshadowBrush"));
+        c.EmptyLiphadowGlow = world.Resources.LoadSprite(MakeupSprites.ToolEmpty("LipGlowBrush"));
+        c.FullLiphadowGlow = world.Resources.LoadSprite(MakeupSprites.ToolFull("LipGlowBrush"));
+        c.EmptyRemover = world.Resources.LoadSprite(MakeupSprites.ToolEmpty("Remover"));
+        c.FullRemover = world.Resources.LoadSprite(MakeupSprites.ToolFull("Remover"));
 
         // The lipstick rests standing in its holder on step 5 and glides back there after every stroke.
         var holder = c.SideMainSteps[5]!.transform;
-        var lipstick = WorldKit.CreateSprite(world, "LipstickMove", MakeupArt.Tool("Lipstick"), Slot(3), PanelButton + 1, holder).gameObject;
+        var lipstick = WorldKit.CreateSprite(world, "LipstickMove", MakeupSprites.Tool("Lipstick"), Slot(3), PanelButton + 1, holder).gameObject;
         lipstick.transform.localScale = new Vector3(0.7f, 0.7f, 1f);
         // Its tip is a child without art, so a tap on the holder finds the holder, not the lipstick.
         var tip = new GameObject(world, "LipstickTip", lipstick.transform);
@@ -266,7 +266,7 @@ public static class MakeupScenes
         var layer = new GameObject(world, "LipsMask", null, ui: true);
         layer.transform.position = BustCentre;
         var renderer = layer.AddComponent<SpriteRenderer>();
-        renderer.sprite = world.Resources.LoadSprite(ItemSprites.Path(MakeupArt.Item(style, "Lipstick"), paint));
+        renderer.sprite = world.Resources.LoadSprite(ItemSprites.Path(MakeupSprites.Item(style, "Lipstick"), paint));
         renderer.sortingOrder = LipsPaint;
         renderer.sharedMaterial = new Material(Shaders.MaskedSprite) { name = "LipsMask" };
         Area(layer, 455, 850, 625, 950);
@@ -291,7 +291,7 @@ public static class MakeupScenes
     private static void BuildSparkle(Runtime world, MakeupStageController c)
     {
         var holder = new GameObject(world, "Sparkles");
-        var burst = FaceSpaParts.Burst(world, "SparkleEffect", holder.transform, MakeupArt.Sparkle, 14, new FloatRange(1.2f, 3f),
+        var burst = FaceSpaParts.Burst(world, "SparkleEffect", holder.transform, MakeupSprites.Sparkle, 14, new FloatRange(1.2f, 3f),
             new FloatRange(0.25f, 0.6f), new FloatRange(0.45f, 0.8f), Vector2.Zero, Sparkle, 0.4f);
         burst.gameObject.AddComponent<SparkleBurst>();
         burst.gameObject.SetActive(false);

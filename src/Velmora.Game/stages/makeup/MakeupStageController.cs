@@ -102,13 +102,13 @@ public abstract class MakeupStageController : StylingStageController
     public Sequence? lastRoutine;
 
     /// <summary>The style's half of the game state.</summary>
-    protected abstract MakeupLook Look { get; }
+    protected abstract MakeupState Look { get; }
 
     /// <summary>The music of the style.</summary>
     protected abstract string Music { get; }
 
     /// <summary>Where this stage takes its choices from and writes them to; the lip painting reads it.</summary>
-    public MakeupLook StyleLook => Look;
+    public MakeupState StyleLook => Look;
 
     protected override int SelectedCategory => (int)WhichMainOption;
 

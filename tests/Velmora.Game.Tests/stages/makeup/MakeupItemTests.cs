@@ -33,7 +33,7 @@ public class MakeupItemTests
         string prefix, HipsterAllOption flag)
     {
         var rig = MakeupRig.Open(scene);
-        var other = rig.IsVintage ? (MakeupLook)HipsterMakeupLook.Instance : VintageMakeupLook.Instance;
+        var other = rig.IsVintage ? (MakeupState)HipsterMakeupState.Instance : VintageMakeupState.Instance;
         var otherBefore = other.Applied.ToArray();
         rig.Select(option);
 

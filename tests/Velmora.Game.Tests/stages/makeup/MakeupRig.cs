@@ -26,7 +26,7 @@ internal sealed class MakeupRig
     public string Scene { get; }
     public Runtime World => Game.World;
     public MakeupStageController Stage => Game.Get<MakeupStageController>();
-    public MakeupLook Look => Stage.StyleLook;
+    public MakeupState Look => Stage.StyleLook;
     public bool IsVintage => Scene == SceneNames.Makeup_Vintage;
 
     public static MakeupRig Open(string scene = SceneNames.Makeup_Hipster, int doll = 1, GameHarness? game = null, bool settle = true)

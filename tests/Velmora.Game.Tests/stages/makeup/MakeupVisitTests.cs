@@ -72,10 +72,10 @@ public class MakeupVisitTests
         Assert.True(Utilities.IsItemAppliedHipster[(int)HipsterAllOption.EyeColor]);
         Assert.True(Utilities.IsItemAppliedHipster[(int)HipsterAllOption.Dress]);
         Assert.False(Utilities.IsItemAppliedVintage[(int)HipsterAllOption.Hair]);
-        Assert.Equal(MakeupArt.Bust(2), rig.SpriteName(rig.Get("CharacterBody")));
-        Assert.Equal(MakeupArt.Hair(2), rig.SpriteName(rig.Get("Obj_Hair")));
-        Assert.Equal(MakeupArt.Iris(2), rig.SpriteName(rig.Get("Obj_EyeColor")));
-        Assert.Equal(MakeupArt.Lips(2), rig.SpriteName(rig.Get("DefaultLips")));
+        Assert.Equal(MakeupSprites.Bust(2), rig.SpriteName(rig.Get("CharacterBody")));
+        Assert.Equal(MakeupSprites.Hair(2), rig.SpriteName(rig.Get("Obj_Hair")));
+        Assert.Equal(MakeupSprites.Iris(2), rig.SpriteName(rig.Get("Obj_EyeColor")));
+        Assert.Equal(MakeupSprites.Lips(2), rig.SpriteName(rig.Get("DefaultLips")));
         Assert.Contains("backgroundHipster", rig.Game.Audio.Music);
         Assert.False(rig.Get("SidePannelNextButton").activeSelf);
         Assert.Equal(0.5f, rig.Stage.SidePanelUpButton!.color.a);

@@ -5,7 +5,7 @@ namespace Velmora.Game;
 /// applied flag of each category, the eyelash set shown, the glow flags and the first-visit flag. The
 /// Hipster and Vintage stages run the same code on their own look, so neither ever touches the other's fields.
 /// </summary>
-public abstract class MakeupLook
+public abstract class MakeupState
 {
     /// <summary>The item number field of a category; the four eyelash categories each have their own.</summary>
     public abstract ref int Number(MakeupStageController.MakeupMainOption option);

@@ -3,9 +3,9 @@ using static Velmora.Game.MakeupStageController;
 namespace Velmora.Game;
 
 /// <summary>The Vintage half of the game state.</summary>
-public sealed class VintageMakeupLook : MakeupLook
+public sealed class VintageMakeupState : MakeupState
 {
-    public static readonly VintageMakeupLook Instance = new();
+    public static readonly VintageMakeupState Instance = new();
 
     public override ref int Number(MakeupMainOption option)
     {

@@ -1,7 +1,7 @@
 namespace Velmora.Game;
 
 /// <summary>Resource paths of the makeup art (see assets/art/CATALOGUE-makeup.md).</summary>
-public static class MakeupArt
+public static class MakeupSprites
 {
     public static string Bust(int doll) => $"makeup/bust/Bust{doll}";
     public static string Iris(int doll) => $"makeup/bust/Iris{doll}";

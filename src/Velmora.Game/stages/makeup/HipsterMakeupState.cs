@@ -3,9 +3,9 @@ using static Velmora.Game.MakeupStageController;
 namespace Velmora.Game;
 
 /// <summary>The Hipster half of the game state.</summary>
-public sealed class HipsterMakeupLook : MakeupLook
+public sealed class HipsterMakeupState : MakeupState
 {
-    public static readonly HipsterMakeupLook Instance = new();
+    public static readonly HipsterMakeupState Instance = new();
 
     public override ref int Number(MakeupMainOption option)
     {
