@@ -16,7 +16,7 @@ public static class CommandLineParser
         {
             var arg = args[i];
             if (!arg.StartsWith("--", StringComparison.Ordinal))
-                throw new CommandLineException($"Unexpected argument \"{arg}\".");
+                throw new CommandLineException($"Unexpected argument \"{TextExcerpt.Of(arg)}\".");
             string name = arg;
             string? inlineValue = null;
             int eq = arg.IndexOf('=');
@@ -60,7 +60,7 @@ public static class CommandLineParser
                 "--promo-host" => options with { PromoHost = ParseHttpUrl(name, Value()) },
                 "--promo-probe" => options with { PromoProbe = ParseHttpUrl(name, Value()) },
                 "--promo-marker" => options with { PromoMarker = NonEmpty(name, Value()) },
-                _ => throw new CommandLineException($"Unknown option {name}."),
+                _ => throw new CommandLineException($"Unknown option {TextExcerpt.Of(name)}."),
             };
         }
         return options;
@@ -80,7 +80,7 @@ public static class CommandLineParser
         "android" => RuntimePlatform.Android,
         "ios" => RuntimePlatform.IPhonePlayer,
         "desktop" => RuntimePlatform.LinuxPlayer,
-        _ => throw new CommandLineException($"--platform must be android, ios or desktop, not \"{value}\"."),
+        _ => throw new CommandLineException($"--platform must be android, ios or desktop, not \"{TextExcerpt.Of(value)}\"."),
     };
 
     private static HostOptions WithSize(HostOptions options, string value)
@@ -90,40 +90,43 @@ public static class CommandLineParser
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             || w < 1 || h < 1 || w > MaxSide || h > MaxSide)
-            throw new CommandLineException($"--size must be WIDTHxHEIGHT with sides from 1 to {MaxSide}, not \"{value}\".");
+            throw new CommandLineException($"--size must be WIDTHxHEIGHT with sides from 1 to {MaxSide}, not \"{TextExcerpt.Of(value)}\".");
         return options with { Width = w, Height = h };
     }
 
     private static int ParseSeed(string value) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)
             ? seed
-            : throw new CommandLineException($"--seed must be a whole number, not \"{value}\".");
+            : throw new CommandLineException($"--seed must be a whole number, not \"{TextExcerpt.Of(value)}\".");
+
+    /// <summary>The shortest frame a run may take: below it a script's wait would need billions of frames.</summary>
+    public const double MinFixedDt = 0.0001;
 
     private static double ParseFixedDt(string value)
     {
         if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double dt)
-            || !double.IsFinite(dt) || dt <= 0 || dt > 1)
-            throw new CommandLineException($"--fixed-dt must be a number of seconds above 0 and at most 1, not \"{value}\".");
+            || !double.IsFinite(dt) || dt < MinFixedDt || dt > 1)
+            throw new CommandLineException($"--fixed-dt must be a number of seconds from {MinFixedDt.ToString(CultureInfo.InvariantCulture)} to 1, not \"{TextExcerpt.Of(value)}\".");
         return dt;
     }
 
     private static int ParseFrameRateCap(string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int fps) && fps <= 1000
             ? fps
-            : throw new CommandLineException($"--max-fps must be a whole number from 0 (no cap) to 1000, not \"{value}\".");
+            : throw new CommandLineException($"--max-fps must be a whole number from 0 (no cap) to 1000, not \"{TextExcerpt.Of(value)}\".");
 
     private static AdsMode ParseAds(string value) => value.ToLowerInvariant() switch
     {
         "on" => AdsMode.On,
         "off" => AdsMode.Off,
         "nofill" => AdsMode.NoFill,
-        _ => throw new CommandLineException($"--ads must be on, off or nofill, not \"{value}\"."),
+        _ => throw new CommandLineException($"--ads must be on, off or nofill, not \"{TextExcerpt.Of(value)}\"."),
     };
 
     private static string ParseHttpUrl(string name, string value)
     {
         if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-            throw new CommandLineException($"{name} must be an absolute http or https address, not \"{value}\".");
+            throw new CommandLineException($"{name} must be an absolute http or https address, not \"{TextExcerpt.Of(value)}\".");
         return value;
     }
 }

@@ -14,8 +14,8 @@ public static class Usage
                                    Default: $XDG_DATA_HOME/Velmora or ~/.local/share/Velmora (pictures then go
                                    to the user's pictures folder).
           --seed N                 Seed of the game's random draws (default: different every run).
-          --fixed-dt SECONDS       Every frame advances game time by exactly SECONDS (default: real time;
-                                   1/60 s in headless mode).
+          --fixed-dt SECONDS       Every frame advances game time by exactly SECONDS, from 0.0001 to 1
+                                   (default: real time; 1/60 s in headless mode).
           --headless               No window and no GPU: draw with the CPU device, frames as fast as possible.
           --script FILE            Run an automation script, then exit (0 = every expectation held,
                                    1 = an expectation failed, 2 = script or usage error).

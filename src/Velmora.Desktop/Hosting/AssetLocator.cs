@@ -7,6 +7,20 @@ namespace Velmora.Desktop.Hosting;
 /// </summary>
 public static class AssetLocator
 {
+    /// <summary>True when the folder holds the game's art: an "art" folder with SVG files in it.</summary>
+    public static bool HasArt(string assets)
+    {
+        var art = Path.Combine(assets, "art");
+        try
+        {
+            return Directory.Exists(art) && Directory.EnumerateFiles(art, "*.svg", SearchOption.AllDirectories).Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     public static string? Find(string? given, string programFolder, string currentDirectory)
     {
         if (given is not null) return Directory.Exists(given) ? Path.GetFullPath(given) : null;

@@ -153,8 +153,12 @@ public sealed class DesktopHost : IDisposable
         var assets = AssetLocator.Find(_options.AssetsDir, AppContext.BaseDirectory, Environment.CurrentDirectory);
         if (assets is null)
         {
-            if (_options.AssetsDir is not null) throw new HostStartException($"--assets {_options.AssetsDir}: no such folder", ExitCodes.UsageError);
+            if (_options.AssetsDir is not null) throw new HostStartException($"--assets {TextExcerpt.Of(_options.AssetsDir)}: no such folder", ExitCodes.UsageError);
             Relay.Write("Assets folder not found (looked above the program and the current folder); running without art and sound");
+        }
+        else if (_options.AssetsDir is not null && !AssetLocator.HasArt(assets))
+        {
+            throw new HostStartException($"--assets {TextExcerpt.Of(_options.AssetsDir)}: the folder holds none of the game's art (an art folder with SVG files)", ExitCodes.UsageError);
         }
         var art = assets is null ? null : new SvgAssetSource(Path.Combine(assets, "art"), Directories.ArtCache, Relay.Write, PackagedArtCache(assets));
         // The first scene's art is read or rasterised on worker threads while the window opens.

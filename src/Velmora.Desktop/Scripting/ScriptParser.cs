@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Velmora.Desktop.Cli;
 
 namespace Velmora.Desktop.Scripting;
 
@@ -28,6 +29,8 @@ public static partial class ScriptParser
     public static Script Parse(string text, string name = "script")
     {
         var commands = new List<ScriptCommand>();
+        int nul = text.IndexOf('\0');
+        if (nul >= 0) throw new ScriptErrorException(text.AsSpan(0, nul).Count('\n') + 1, "the script holds a NUL byte; a script is plain text");
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
@@ -48,7 +51,7 @@ public static partial class ScriptParser
             case "frames":
                 r.ExpectCount(2, 2, "frames N");
                 if (!int.TryParse(r[1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 0 || n > 1_000_000)
-                    throw r.Error($"\"{r[1]}\" is not a number of frames");
+                    throw r.Error($"\"{TextExcerpt.Of(r[1])}\" is not a number of frames");
                 return new FramesCommand(line, n);
             case "tap":
                 r.ExpectCount(2, 2, "tap TARGET");
@@ -87,7 +90,7 @@ public static partial class ScriptParser
                 r.ExpectCount(2, 2, "dump FILE.json");
                 return new DumpCommand(line, r[1]);
             default:
-                throw r.Error($"unknown command \"{r[0]}\"");
+                throw r.Error($"unknown command \"{TextExcerpt.Of(r[0])}\"");
         }
     }
 
@@ -108,20 +111,30 @@ public static partial class ScriptParser
                 return new ExpectActiveCommand(line, target, r[1] == "active");
             case "state":
                 if (r.Count < 4) throw r.Error("usage: expect state FIELD VALUE");
-                if (!MemberPath().IsMatch(r[2])) throw r.Error($"\"{r[2]}\" is not a field name");
+                if (!MemberPath().IsMatch(r[2])) throw r.Error($"\"{TextExcerpt.Of(r[2])}\" is not a field name");
+                CheckIndices(r, r[2]);
                 return new ExpectStateCommand(line, r[2], r.Rest(3));
             case "field":
                 if (r.Count < 4) throw r.Error("usage: expect field TYPE.FIELD VALUE");
                 int dot = r[2].IndexOf('.');
                 if (dot <= 0 || dot == r[2].Length - 1 || !MemberPath().IsMatch(r[2][(dot + 1)..]))
-                    throw r.Error($"\"{r[2]}\" is not TYPE.FIELD");
+                    throw r.Error($"\"{TextExcerpt.Of(r[2])}\" is not TYPE.FIELD");
+                CheckIndices(r, r[2]);
                 return new ExpectFieldCommand(line, r[2][..dot], r[2][(dot + 1)..], r.Rest(3));
             case "log":
                 if (r.Count < 3) throw r.Error("usage: expect log TEXT");
                 return new ExpectLogCommand(line, r.Rest(2));
             default:
-                throw r.Error($"unknown expectation \"{r[1]}\"");
+                throw r.Error($"unknown expectation \"{TextExcerpt.Of(r[1])}\"");
         }
+    }
+
+    /// <summary>Every "[n]" of a member path must be an index an array can have.</summary>
+    private static void CheckIndices(ScriptLineReader r, string path)
+    {
+        foreach (Match m in Index().Matches(path))
+            if (!int.TryParse(m.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+                throw r.Error($"[{TextExcerpt.Of(m.Groups[1].Value)}] is too large for an index");
     }
 
     private static ClickCommand Click(int line, ScriptLineReader r)
@@ -129,7 +142,7 @@ public static partial class ScriptParser
         // The argument may hold blanks (a text argument), so the operation is the rest of the line.
         var text = r.Rest(1);
         var m = Operation().Match(text);
-        if (!m.Success) throw r.Error($"\"{text}\" is not an operation (Name or Name(argument))");
+        if (!m.Success) throw r.Error($"\"{TextExcerpt.Of(text)}\" is not an operation (Name or Name(argument))");
         string? arg = m.Groups["arg"].Success ? m.Groups["arg"].Value : null;
         if (arg is { Length: >= 2 } && arg[0] == '"' && arg[^1] == '"') arg = arg[1..^1];
         return new ClickCommand(line, m.Groups["name"].Value, arg);
@@ -139,7 +152,7 @@ public static partial class ScriptParser
     {
         if (!double.TryParse(r[index], NumberStyles.Float, CultureInfo.InvariantCulture, out double s)
             || !double.IsFinite(s) || s < 0 || (!allowZero && s == 0) || s > MaxSeconds)
-            throw r.Error($"\"{r[index]}\" is not a number of seconds");
+            throw r.Error($"\"{TextExcerpt.Of(r[index])}\" is not a number of seconds");
         return s;
     }
 
@@ -158,14 +171,14 @@ public static partial class ScriptParser
         if (body.StartsWith('@'))
         {
             var p = Pair().Match(body[1..]);
-            if (!p.Success) throw new ScriptErrorException(line, $"\"{text}\": a window pixel is written @x,y");
+            if (!p.Success) throw new ScriptErrorException(line, $"\"{TextExcerpt.Of(text)}\": a window pixel is written @x,y");
             return new ScriptTarget(TargetKind.WindowPixel, "", new Vector2(Number(p.Groups["x"].Value), Number(p.Groups["y"].Value)), offset, text);
         }
         var w = Pair().Match(body);
         if (w.Success)
             return new ScriptTarget(TargetKind.WorldPoint, "", new Vector2(Number(w.Groups["x"].Value), Number(w.Groups["y"].Value)), offset, text);
         if (body.StartsWith('/') || body.EndsWith('/') || body.Contains("//", StringComparison.Ordinal))
-            throw new ScriptErrorException(line, $"\"{text}\" is not an object path");
+            throw new ScriptErrorException(line, $"\"{TextExcerpt.Of(text)}\" is not an object path");
         return new ScriptTarget(TargetKind.Object, body, Vector2.Zero, offset, text);
     }
 
@@ -193,6 +206,9 @@ public static partial class ScriptParser
 
     [GeneratedRegex(@"^(?<name>[A-Za-z_][A-Za-z0-9_]*)(?:\((?<arg>.*)\))?$")]
     private static partial Regex Operation();
+
+    [GeneratedRegex(@"\[(\d+)\]")]
+    private static partial Regex Index();
 
     [GeneratedRegex(@"^[A-Za-z_][A-Za-z0-9_]*(?:\[\d+\])?(?:\.[A-Za-z_][A-Za-z0-9_]*(?:\[\d+\])?)*$")]
     private static partial Regex MemberPath();

@@ -64,6 +64,8 @@ public sealed class CommandLineParserTests
     [InlineData("--fixed-dt", "0")]
     [InlineData("--fixed-dt", "NaN")]
     [InlineData("--fixed-dt", "2")]
+    [InlineData("--fixed-dt", "1e-300")]
+    [InlineData("--fixed-dt", "0.00005")]
     [InlineData("--promo-host", "file:///etc/passwd")]
     [InlineData("--promo-probe", "javascript:alert(1)")]
     [InlineData("--promo-host", "promo.example")]
@@ -86,4 +88,13 @@ public sealed class CommandLineParserTests
     [Fact]
     public void A_value_that_looks_like_an_option_is_not_taken_as_the_value() =>
         Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(new[] { "--script", "--headless" }));
+
+    [Fact]
+    public void A_huge_value_is_quoted_only_in_part()
+    {
+        var huge = new string('x', 1_000_000);
+        var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(new[] { "--platform", huge }));
+        Assert.True(e.Message.Length < 300, e.Message[..Math.Min(300, e.Message.Length)]);
+        Assert.Contains("1,000,000 characters", e.Message);
+    }
 }

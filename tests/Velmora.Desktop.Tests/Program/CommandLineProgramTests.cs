@@ -32,4 +32,25 @@ public sealed class CommandLineProgramTests
         Assert.Contains("Nowhere", r.StandardError);
         Assert.Contains("DiagnosticScene", r.StandardError);
     }
+
+    [Fact]
+    public void An_assets_folder_without_the_games_art_is_a_usage_error()
+    {
+        using var folder = new TempFolder();
+        var empty = Path.Combine(folder.Path, "empty-assets");
+        Directory.CreateDirectory(Path.Combine(empty, "art"));
+        var r = VelmoraProgram.Run(new[] { "--headless", "--data-dir", Path.Combine(folder.Path, "data"), "--assets", empty });
+        Assert.True(r.ExitCode == 2, r.ToString());
+        Assert.Contains("none of the game's art", r.StandardError);
+    }
+
+    [Fact]
+    public void A_script_index_too_large_for_an_integer_is_a_script_error()
+    {
+        using var folder = new TempFolder();
+        var r = VelmoraProgram.RunScript(folder, "frames 1\nexpect state IsItemAppliedHipster[99999999999] true\n", headless: true);
+        Assert.True(r.ExitCode == 2, r.ToString());
+        Assert.Contains(":2:", r.StandardError);
+        Assert.DoesNotContain("   at ", r.StandardError);
+    }
 }

@@ -100,6 +100,9 @@ public sealed class ScriptParserTests
     [InlineData("tap @x,y", 1)]
     [InlineData("tap /Star", 1)]
     [InlineData("tap \"unclosed", 1)]
+    [InlineData("frames 1\nexpect state IsItemAppliedHipster[99999999999] true", 2)]
+    [InlineData("expect field MakeOverManager.hints[2147483648].name x", 1)]
+    [InlineData("frames 1\nframes 2\ntap Star\0\n", 3)]
     public void Mistakes_are_reported_with_their_line(string text, int line)
     {
         var e = Assert.Throws<ScriptErrorException>(() => ScriptParser.Parse(text));
@@ -109,4 +112,12 @@ public sealed class ScriptParserTests
     [Fact]
     public void A_missing_file_is_a_script_error() =>
         Assert.Throws<ScriptErrorException>(() => ScriptParser.ParseFile(Path.Combine(Path.GetTempPath(), Guid.NewGuid() + ".txt")));
+
+    [Fact]
+    public void A_mistake_on_a_huge_line_is_reported_without_repeating_the_line()
+    {
+        var e = Assert.Throws<ScriptErrorException>(() => ScriptParser.Parse("frames 1\n" + new string('z', 1_000_000)));
+        Assert.Equal(2, e.Line);
+        Assert.True(e.Message.Length < 300, e.Message[..Math.Min(300, e.Message.Length)]);
+    }
 }
