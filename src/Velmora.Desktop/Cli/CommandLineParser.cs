@@ -52,6 +52,7 @@ public static class CommandLineParser
                 "--seed" => options with { Seed = ParseSeed(Value()) },
                 "--fixed-dt" => options with { FixedDeltaTime = ParseFixedDt(Value()) },
                 "--script" => options with { ScriptPath = NonEmpty(name, Value()) },
+                "--record" => options with { RecordPath = NonEmpty(name, Value()) },
                 "--log" => options with { LogPath = NonEmpty(name, Value()) },
                 "--scene" => options with { Scene = NonEmpty(name, Value()) },
                 "--ads" => options with { Ads = ParseAds(Value()) },

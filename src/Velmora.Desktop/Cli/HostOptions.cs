@@ -17,6 +17,8 @@ public sealed record HostOptions
     public double? FixedDeltaTime { get; init; }
     public bool Headless { get; init; }
     public string? ScriptPath { get; init; }
+    /// <summary>Where the session is recorded as a script that replays it.</summary>
+    public string? RecordPath { get; init; }
     public string? LogPath { get; init; }
     public string? Scene { get; init; }
     public AdsMode Ads { get; init; } = AdsMode.On;

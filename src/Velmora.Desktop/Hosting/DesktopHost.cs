@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Velmora.Desktop.Assets;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Cli;
+using Velmora.Desktop.Recording;
 using Velmora.Desktop.Scripting;
 using Velmora.Desktop.Services;
 using Velmora.Desktop.Services.Adverts;
@@ -39,6 +40,7 @@ public sealed class DesktopHost : IDisposable
     private IHostFrontEnd _frontEnd = null!;
     private OverlayRenderDevice _device = null!;
     private Runtime _world = null!;
+    private SessionControls _session = null!;
 
     private DesktopHost(HostOptions options, Script? script, TextWriter stderr)
     {
@@ -120,6 +122,11 @@ public sealed class DesktopHost : IDisposable
         if (!_options.Headless && DisplayCheck.Problem() is { } noDisplay)
             throw new HostStartException(noDisplay, ExitCodes.Failure);
 
+        _session = new SessionControls(_options, _script);
+        _owned.Add(_session);
+        // An exact run counts the background work that reaches the game in each frame.
+        _mainThread.KeepsThreadsApart = _session.IsExact;
+
         Directories = DataDirectories.Resolve(_options.DataDir);
         try
         {
@@ -200,14 +207,14 @@ public sealed class DesktopHost : IDisposable
 
         _device = new OverlayRenderDevice(_frontEnd.Device, _overlays, new DeviceOverlayPainter(new ArtTextureCache(art)));
         var (width, height) = _frontEnd.CanvasSize;
-        IClock clock = _options.FixedDeltaTime is { } dt ? new FixedStepClock(dt)
+        IClock clock = _session.Clock(_options.FixedDeltaTime is { } dt ? new FixedStepClock(dt)
             : _options.Headless ? new FixedStepClock(1.0 / 60.0)
-            : new SystemClock();
-        int seed = _options.Seed ?? Environment.TickCount;
+            : new SystemClock());
+        int seed = _session.Seed;
         _world = new Runtime(new RuntimeOptions
         {
             Clock = clock,
-            Device = _device,
+            Device = _session.Device(_device),
             AudioOutput = audio,
             Assets = art,
             PreferencesPath = Directories.PreferencesFile,
@@ -225,6 +232,10 @@ public sealed class DesktopHost : IDisposable
         if (IsSecondCopy)
             _world.Log.Write($"Data folder {Directories.Root} is in use by another copy ({lockProblem}); preferences are read-only for this run");
         ListenForTermination();
+        if (_script?.TornLine is { } torn)
+            _world.Log.Write($"{_script.Name}:{torn}: the recording's last line was cut off when it stopped; it is left out");
+        _session.StartRecording();
+        if (_session.Recorder is { } recorder) _world.Log.Write($"Recording the session to {recorder.Path}");
 
         if (assets is not null)
         {
@@ -305,8 +316,21 @@ public sealed class DesktopHost : IDisposable
     private int Loop()
     {
         var aimer = new TargetAimer(_world, () => _frontEnd.PlacementFor(_world.Screen.width, _world.Screen.height));
-        ScriptRunner? runner = _script is null ? null : new ScriptRunner(_script, new ScriptHost(_world, aimer, GameStateReader.FindStateType(GameEntry.GameAssembly), () => _device));
+        var stateType = GameStateReader.FindStateType(GameEntry.GameAssembly);
+        ScriptRunner? runner = _script is null ? null : new ScriptRunner(_script, new ScriptHost(_world, aimer, stateType, () => _device, _session));
         using var frames = runner?.Run();
+        try
+        {
+            return RunFrames(runner, frames);
+        }
+        finally
+        {
+            _session.End(_world, stateType);
+        }
+    }
+
+    private int RunFrames(ScriptRunner? runner, IEnumerator<InputFrame?>? frames)
+    {
         while (true)
         {
             if (!_frontEnd.PollEvents())
@@ -344,11 +368,13 @@ public sealed class DesktopHost : IDisposable
             // The window's events are read every frame, so nothing the player did while a script drove the
             // game pours in later; they count without a script and while a script hands over to the player.
             var player = _frontEnd.ReadPlayerInput(shown);
-            input ??= player;
+            var raw = input ?? player;
+            if (_session.Screen is { } size) _world.Screen.Resize(size.Width, size.Height);
 
-            input = _overlays.Filter(input, _world.Screen.width, _world.Screen.height);
-            _mainThread.Drain();
+            input = _overlays.Filter(raw, _world.Screen.width, _world.Screen.height);
+            int background = _session.Drain(_mainThread, _world.Log);
             _world.Frame(input);
+            _session.AfterFrame(_world, raw, background);
             _overlays.Update(_world.Time.unscaledDeltaTime);
             _device.Present();
 

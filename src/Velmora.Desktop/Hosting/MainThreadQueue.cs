@@ -10,9 +10,19 @@ namespace Velmora.Desktop.Hosting;
 public sealed class MainThreadQueue
 {
     private readonly ConcurrentQueue<Action> _queue = new();
+    private readonly Queue<Action> _local = new();
+    private readonly int _mainThreadId = Environment.CurrentManagedThreadId;
     private DebugLog? _log;
 
+    /// <summary>Made on the main thread, which it then knows as such.</summary>
     public MainThreadQueue(DebugLog? log = null) => _log = log;
+
+    /// <summary>
+    /// Keeps work posted from the main thread itself apart from work posted by other threads, so a
+    /// recording can say exactly how much of the latter reached the game in each frame and its replay
+    /// can hand over the same. Set before anything is posted.
+    /// </summary>
+    public bool KeepsThreadsApart { get; set; }
 
     /// <summary>Where exceptions thrown by queued work are written (set once the engine's log exists).</summary>
     public void AttachLog(DebugLog log) => _log = log;
@@ -20,25 +30,61 @@ public sealed class MainThreadQueue
     public void Post(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        _queue.Enqueue(action);
+        if (KeepsThreadsApart && Environment.CurrentManagedThreadId == _mainThreadId) _local.Enqueue(action);
+        else _queue.Enqueue(action);
     }
 
-    public int Pending => _queue.Count;
+    public int Pending => _queue.Count + _local.Count;
 
-    /// <summary>Runs what was queued before the call; work queued while draining waits for the next frame.</summary>
-    public void Drain()
+    /// <summary>
+    /// Runs what was queued before the call; work queued while draining waits for the next frame.
+    /// Returns how many pieces came from other threads.
+    /// </summary>
+    public int Drain()
     {
-        int count = _queue.Count;
-        for (int i = 0; i < count && _queue.TryDequeue(out var action); i++)
+        int fromOthers = RunFromOthers(_queue.Count);
+        RunLocal();
+        return fromOthers;
+    }
+
+    /// <summary>
+    /// As <see cref="Drain"/>, but hands over exactly <paramref name="fromOthers"/> pieces of work from
+    /// other threads, waiting up to <paramref name="wait"/> for them to arrive; returns how many came.
+    /// </summary>
+    public int DrainExactly(int fromOthers, TimeSpan wait)
+    {
+        if (fromOthers > 0 && _queue.Count < fromOthers)
         {
-            try
-            {
-                action();
-            }
-            catch (Exception e) when (_log is not null)
-            {
-                _log.Write($"Exception in a main-thread callback: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-            }
+            var deadline = DateTime.UtcNow + wait;
+            while (_queue.Count < fromOthers && DateTime.UtcNow < deadline) Thread.Sleep(1);
+        }
+        int ran = RunFromOthers(Math.Min(fromOthers, _queue.Count));
+        RunLocal();
+        return ran;
+    }
+
+    private int RunFromOthers(int count)
+    {
+        int ran = 0;
+        for (; ran < count && _queue.TryDequeue(out var action); ran++) Run(action);
+        return ran;
+    }
+
+    private void RunLocal()
+    {
+        int count = _local.Count;
+        for (int i = 0; i < count; i++) Run(_local.Dequeue());
+    }
+
+    private void Run(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (_log is not null)
+        {
+            _log.Write($"Exception in a main-thread callback: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
         }
     }
 }

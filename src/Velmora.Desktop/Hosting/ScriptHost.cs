@@ -1,3 +1,4 @@
+using Velmora.Desktop.Recording;
 using Velmora.Desktop.Scripting;
 using Velmora.Engine;
 
@@ -7,9 +8,11 @@ namespace Velmora.Desktop.Hosting;
 internal sealed class ScriptHost : IScriptHost
 {
     private readonly Func<IRenderDevice> _device;
+    private readonly SessionControls _session;
 
-    public ScriptHost(Runtime world, TargetAimer aimer, Type? gameStateType, Func<IRenderDevice> device)
+    public ScriptHost(Runtime world, TargetAimer aimer, Type? gameStateType, Func<IRenderDevice> device, SessionControls session)
     {
+        _session = session;
         World = world;
         Aimer = aimer;
         GameStateType = gameStateType;
@@ -19,6 +22,12 @@ internal sealed class ScriptHost : IScriptHost
     public Runtime World { get; }
     public TargetAimer Aimer { get; }
     public Type? GameStateType { get; }
+
+    public void SetTimeStep(double seconds) => _session.SetTimeStep(seconds);
+    public void SetScreen(int width, int height) => _session.SetScreen(width, height);
+    public void DeliverBackground(int count) => _session.DeliverBackground(count);
+    public ulong? PictureFingerprint => _session.PictureFingerprint;
+    public ulong StateFingerprint() => SessionControls.StateFingerprint(World, GameStateType);
 
     public void SaveShot(string path)
     {

@@ -16,7 +16,12 @@ public static class SceneDumper
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         using var stream = File.Create(path);
-        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        Write(stream, world, stateType, indented: true);
+    }
+
+    public static void Write(Stream stream, Runtime world, Type? stateType, bool indented)
+    {
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = indented });
         json.WriteStartObject();
         json.WriteString("scene", world.Scenes.ActiveSceneName);
         json.WriteNumber("frame", world.FrameCount);

@@ -46,3 +46,19 @@ public sealed record ExpectLogCommand(int Line, string Text) : ScriptCommand(Lin
 public sealed record ShotCommand(int Line, string Path) : ScriptCommand(Line);
 
 public sealed record DumpCommand(int Line, string Path) : ScriptCommand(Line);
+
+/// <summary>The game's screen is WIDTH × HEIGHT pixels from the next frame on.</summary>
+public sealed record ScreenCommand(int Line, int Width, int Height) : ScriptCommand(Line);
+
+/// <summary>Every following frame takes exactly this many seconds of real time (the game still clamps long ones).</summary>
+public sealed record TimeStepCommand(int Line, double Seconds) : ScriptCommand(Line);
+
+/// <summary>In a recording: this many pieces of background work (advert answers, downloads, saves) reach the game in the next frame.</summary>
+public sealed record BackgroundCommand(int Line, int Count) : ScriptCommand(Line);
+
+/// <summary>One frame whose input is given whole: presses and releases in order, where the pointer ends up, back keys, pause.</summary>
+public sealed record FrameCommand(int Line, IReadOnlyList<Velmora.Engine.PointerTransition> Transitions, System.Numerics.Vector2? At, int Backs, bool? Pause)
+    : ScriptCommand(Line);
+
+/// <summary>The checksum of the last frame's drawing (<see cref="Picture"/>) or of the game state and scene.</summary>
+public sealed record ExpectFingerprintCommand(int Line, bool Picture, ulong Value) : ScriptCommand(Line);

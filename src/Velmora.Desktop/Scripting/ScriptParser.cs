@@ -11,6 +11,7 @@ public static partial class ScriptParser
     private const double DefaultRubSeconds = 1.0;
     private const double DefaultDragSeconds = 0.5;
     private const double MaxSeconds = 3600;
+    private const int MaxScreenSide = 8192;
 
     public static Script ParseFile(string path)
     {
@@ -32,13 +33,38 @@ public static partial class ScriptParser
         int nul = text.IndexOf('\0');
         if (nul >= 0) throw new ScriptErrorException(text.AsSpan(0, nul).Count('\n') + 1, "the script holds a NUL byte; a script is plain text");
         var lines = text.Split('\n');
+        bool recording = false;
+        int? seed = null;
+        int? torn = null;
         for (int i = 0; i < lines.Length; i++)
         {
+            // A recording ends every line it writes; a last line without its end was cut off when the
+            // recording stopped (the program was killed) and is left out.
+            if (recording && i == lines.Length - 1 && lines[i].Length > 0)
+            {
+                torn = i + 1;
+                break;
+            }
             var reader = new ScriptLineReader(i + 1, lines[i].TrimEnd('\r'));
             if (reader.Count == 0) continue;
+            switch (reader[0])
+            {
+                case "recording":
+                    reader.ExpectCount(1, 1, "recording");
+                    if (commands.Count > 0 || seed is not null) throw reader.Error("recording must be the first command of a script");
+                    recording = true;
+                    continue;
+                case "seed":
+                    reader.ExpectCount(2, 2, "seed N");
+                    if (seed is not null) throw reader.Error("the seed is given twice");
+                    if (!int.TryParse(reader[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+                        throw reader.Error($"\"{TextExcerpt.Of(reader[1])}\" is not a whole number");
+                    seed = n;
+                    continue;
+            }
             commands.Add(ParseLine(i + 1, reader));
         }
-        return new Script(name, commands);
+        return new Script(name, commands) { Seed = seed, IsRecording = recording, TornLine = torn };
     }
 
     private static ScriptCommand ParseLine(int line, ScriptLineReader r)
@@ -80,6 +106,21 @@ public static partial class ScriptParser
             case "player":
                 r.ExpectCount(2, 2, "player SECONDS");
                 return new PlayerCommand(line, Seconds(r, 1, allowZero: false));
+            case "screen":
+                r.ExpectCount(2, 2, "screen WIDTHxHEIGHT");
+                return ScreenSize(line, r);
+            case "dt":
+                r.ExpectCount(2, 2, "dt SECONDS");
+                if (!double.TryParse(r[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double dt) || !double.IsFinite(dt) || dt < 0 || dt > MaxSeconds)
+                    throw r.Error($"\"{TextExcerpt.Of(r[1])}\" is not a number of seconds");
+                return new TimeStepCommand(line, dt);
+            case "background":
+                r.ExpectCount(2, 2, "background N");
+                if (!int.TryParse(r[1], NumberStyles.None, CultureInfo.InvariantCulture, out int work) || work > 100_000)
+                    throw r.Error($"\"{TextExcerpt.Of(r[1])}\" is not a number of pieces of work");
+                return new BackgroundCommand(line, work);
+            case "frame":
+                return OneFrame(line, r);
             case "expect":
                 return Expect(line, r);
             case "shot":
@@ -121,12 +162,56 @@ public static partial class ScriptParser
                     throw r.Error($"\"{TextExcerpt.Of(r[2])}\" is not TYPE.FIELD");
                 CheckIndices(r, r[2]);
                 return new ExpectFieldCommand(line, r[2][..dot], r[2][(dot + 1)..], r.Rest(3));
+            case "fingerprint":
+                r.ExpectCount(4, 4, "expect fingerprint picture|state HEX");
+                if (r[2] is not ("picture" or "state")) throw r.Error("expect fingerprint picture|state HEX");
+                if (r[3].Length != 16 || !ulong.TryParse(r[3], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value))
+                    throw r.Error($"\"{TextExcerpt.Of(r[3])}\" is not a fingerprint (16 hexadecimal digits)");
+                return new ExpectFingerprintCommand(line, r[2] == "picture", value);
             case "log":
                 if (r.Count < 3) throw r.Error("usage: expect log TEXT");
                 return new ExpectLogCommand(line, r.Rest(2));
             default:
                 throw r.Error($"unknown expectation \"{TextExcerpt.Of(r[1])}\"");
         }
+    }
+
+    private static ScreenCommand ScreenSize(int line, ScriptLineReader r)
+    {
+        var parts = r[1].Split('x');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            || w < 1 || h < 1 || w > MaxScreenSide || h > MaxScreenSide)
+            throw r.Error($"\"{TextExcerpt.Of(r[1])}\" is not WIDTHxHEIGHT with sides from 1 to {MaxScreenSide}");
+        return new ScreenCommand(line, w, h);
+    }
+
+    /// <summary>"frame down %x,y up %x,y at %x,y back pause resume": everything one frame of input held, in order.</summary>
+    private static FrameCommand OneFrame(int line, ScriptLineReader r)
+    {
+        var transitions = new List<Velmora.Engine.PointerTransition>();
+        Vector2? at = null;
+        int backs = 0;
+        bool? pause = null;
+        for (int i = 1; i < r.Count; i++)
+        {
+            switch (r[i])
+            {
+                case "down" or "up" or "at":
+                    if (i + 1 >= r.Count) throw r.Error($"{r[i]} needs a screen point %x,y");
+                    var target = Target(r, ++i);
+                    if (target.Kind != TargetKind.ScreenPixel || target.Offset != Vector2.Zero) throw r.Error($"{r[i - 1]} needs a screen point %x,y");
+                    if (r[i - 1] == "at") at = target.Point;
+                    else transitions.Add(new Velmora.Engine.PointerTransition(r[i - 1] == "down", target.Point));
+                    break;
+                case "back": backs++; break;
+                case "pause": pause = true; break;
+                case "resume": pause = false; break;
+                default: throw r.Error($"\"{TextExcerpt.Of(r[i])}\" is not part of a frame (down, up, at, back, pause, resume)");
+            }
+        }
+        return new FrameCommand(line, transitions, at, backs, pause);
     }
 
     /// <summary>Every "[n]" of a member path must be an index an array can have.</summary>
@@ -167,6 +252,12 @@ public static partial class ScriptParser
         {
             offset = new Vector2(Number(off.Groups["x"].Value), Number(off.Groups["y"].Value));
             body = text[..off.Index];
+        }
+        if (body.StartsWith('%'))
+        {
+            var p = Pair().Match(body[1..]);
+            if (!p.Success) throw new ScriptErrorException(line, $"\"{TextExcerpt.Of(text)}\": a screen point is written %x,y");
+            return new ScriptTarget(TargetKind.ScreenPixel, "", new Vector2(Number(p.Groups["x"].Value), Number(p.Groups["y"].Value)), offset, text);
         }
         if (body.StartsWith('@'))
         {

@@ -22,6 +22,7 @@ public sealed class ScriptRunner
     private Vector2 _pointer;
     private bool _held;
     private InputFrame? _lastFrame;
+    private int? _lastAgreement;
 
     public ScriptRunner(Script script, IScriptHost host)
     {
@@ -79,6 +80,8 @@ public sealed class ScriptRunner
                 return Back();
             case PlayerCommand player:
                 return Player(player.Seconds);
+            case FrameCommand frame:
+                return OneFrame(frame);
             default:
                 RunInstant(command);
                 return Empty();
@@ -109,6 +112,18 @@ public sealed class ScriptRunner
                     throw new ScriptFailedException(e.Line, $"no log line contains \"{e.Text}\"; the last lines are:\n{string.Join('\n', last)}");
                 }
                 break;
+            case ScreenCommand screen:
+                _host.SetScreen(screen.Width, screen.Height);
+                break;
+            case TimeStepCommand step:
+                _host.SetTimeStep(step.Seconds);
+                break;
+            case BackgroundCommand background:
+                _host.DeliverBackground(background.Count);
+                break;
+            case ExpectFingerprintCommand e:
+                ExpectFingerprint(e);
+                break;
             case ShotCommand shot:
                 try { _host.SaveShot(shot.Path); }
                 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException)
@@ -126,6 +141,20 @@ public sealed class ScriptRunner
             default:
                 throw new ScriptErrorException(command.Line, $"{command.GetType().Name} cannot be played");
         }
+    }
+
+    private void ExpectFingerprint(ExpectFingerprintCommand e)
+    {
+        ulong? seen = e.Picture ? _host.PictureFingerprint : _host.StateFingerprint();
+        if (seen is null) throw new ScriptErrorException(e.Line, "this run keeps no checksum of its pictures");
+        if (seen == e.Value)
+        {
+            _lastAgreement = World.FrameCount;
+            return;
+        }
+        var since = _lastAgreement is { } frame ? $"; they last agreed at frame {frame}" : "";
+        throw new ScriptFailedException(e.Line,
+            $"frame {World.FrameCount}: the {(e.Picture ? "picture" : "game state")} parts from the recording (recorded {Recording.Fingerprint.Format(e.Value)}, now {Recording.Fingerprint.Format(seen.Value)}){since}");
     }
 
     private void ExpectActive(ExpectActiveCommand e)
@@ -184,7 +213,7 @@ public sealed class ScriptRunner
     private InputFrame Frame(bool back = false)
     {
         var last = _lastFrame;
-        if (!back && last is not null && !last.BackReleased && last.PointerPosition == _pointer && last.PointerHeld == _held) return last;
+        if (!back && last is not null && last.IsPlain && last.PointerPosition == _pointer && last.PointerHeld == _held) return last;
         _lastFrame = new InputFrame { PointerPosition = _pointer, PointerHeld = _held, BackReleased = back };
         return _lastFrame;
     }
@@ -203,15 +232,37 @@ public sealed class ScriptRunner
     {
         double start = World.Time.timeAsDouble;
         double realStart = World.Time.unscaledTime;
-        while (World.Time.timeAsDouble - start < seconds - 1e-6)
+        // However short the frames, a wait takes no more frames than at the shortest frame time allowed.
+        long frameLimit = (long)(seconds / Cli.CommandLineParser.MinFixedDt) + 600;
+        for (long frames = 0; World.Time.timeAsDouble - start < seconds - 1e-6; frames++)
         {
-            if (World.Time.unscaledTime - realStart > seconds + WaitGuardSeconds)
+            if (World.Time.unscaledTime - realStart > seconds + WaitGuardSeconds || frames > frameLimit)
             {
                 World.Log.Write($"Script line {CurrentLine}: wait ended by its guard, game time stood still");
                 yield break;
             }
             yield return Frame();
         }
+    }
+
+    /// <summary>One frame of input exactly as written (what a recording holds).</summary>
+    private IEnumerator<InputFrame?> OneFrame(FrameCommand frame)
+    {
+        foreach (var t in frame.Transitions)
+        {
+            _held = t.Pressed;
+            _pointer = t.Position;
+        }
+        if (frame.At is { } at) _pointer = at;
+        _lastFrame = new InputFrame
+        {
+            PointerPosition = _pointer,
+            PointerHeld = _held,
+            PointerTransitions = frame.Transitions,
+            BackPresses = frame.Backs,
+            Paused = frame.Pause,
+        };
+        yield return _lastFrame;
     }
 
     /// <summary>Hands the frames to the player for a while; a touch the script held is let go first.</summary>

@@ -24,8 +24,9 @@ public sealed class TargetAimer
         _placement = placement;
     }
 
-    /// <summary>The screen point to aim at.</summary>
-    public Vector2 Aim(ScriptTarget target, int line) => Bounds(target, line).center;
+    /// <summary>The screen point to aim at; a screen pixel without offset is taken exactly as written.</summary>
+    public Vector2 Aim(ScriptTarget target, int line) =>
+        target.Kind == TargetKind.ScreenPixel && target.Offset == Vector2.Zero ? target.Point : Bounds(target, line).center;
 
     /// <summary>
     /// The screen rectangle a target covers (a rub sweeps across it). For a point target: a strip one
@@ -37,6 +38,7 @@ public sealed class TargetAimer
         {
             TargetKind.Object => ObjectBounds(FindActive(target.ObjectPath, line), line),
             TargetKind.WorldPoint => PointArea(WorldToScreen(new Vector3(target.Point, 0))),
+            TargetKind.ScreenPixel => PointArea(target.Point),
             _ => PointArea(_placement().WindowToScreen(target.Point)),
         };
         if (target.Offset == Vector2.Zero) return area;

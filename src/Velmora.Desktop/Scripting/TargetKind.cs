@@ -10,4 +10,7 @@ public enum TargetKind
 
     /// <summary>"@x,y": a pixel of the window, origin at its top-left corner.</summary>
     WindowPixel,
+
+    /// <summary>"%x,y": a point of the game's screen in its own pixels, origin at the lower-left (what recordings write).</summary>
+    ScreenPixel,
 }

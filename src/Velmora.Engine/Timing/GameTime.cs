@@ -30,6 +30,9 @@ public sealed class GameTime
     public float deltaTime => _inFixedStep ? FixedStep : _frameDelta;
     public float unscaledDeltaTime { get; private set; }
 
+    /// <summary>Real seconds of this frame before the clamp to <see cref="maximumDeltaTime"/> (a session recording keeps it).</summary>
+    public float realDeltaTime { get; private set; }
+
     /// <summary>Game time since start-up: the sum of the scaled frame times.</summary>
     public float time => (float)(_inFixedStep ? fixedTime : _frameTime);
     public double timeAsDouble => _inFixedStep ? fixedTime : _frameTime;
@@ -50,6 +53,7 @@ public sealed class GameTime
         var real = (float)Math.Max(0, now - _lastReal);
         _lastReal = now;
         frameCount++;
+        realDeltaTime = real;
         unscaledDeltaTime = Math.Min(real, maximumDeltaTime);
         unscaledTime += unscaledDeltaTime;
         _frameDelta = unscaledDeltaTime * timeScale;

@@ -19,6 +19,7 @@ public sealed class ScriptRunnerTests
         public TargetAimer Aimer { get; }
         public Type? GameStateType => null;
         public void SaveShot(string path) => throw new NotSupportedException();
+        public ulong StateFingerprint() => 0;
     }
 
     /// <summary>Records which choice its buttons made.</summary>
