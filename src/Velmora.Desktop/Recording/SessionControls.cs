@@ -110,7 +110,7 @@ public sealed class SessionControls : IDisposable
     public void End(Runtime world, Type? stateType)
     {
         if (Recorder is null) return;
-        Recorder.End(world.Scenes.ActiveSceneName, StateFingerprint(world, stateType), world.FrameCount);
+        Recorder.End(world.Scenes.ActiveSceneName, StateFingerprint(world, stateType), PictureFingerprint, world.FrameCount);
         Recorder.Dispose();
         world.Log.Write(Recorder.Failure is { } failure
             ? $"Recording: {Recorder.Path} is incomplete: {failure}"

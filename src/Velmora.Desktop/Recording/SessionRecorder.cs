@@ -88,11 +88,12 @@ public sealed class SessionRecorder : IDisposable
     }
 
     /// <summary>The last lines: where the session ended and the checksum of the game state there.</summary>
-    public void End(string scene, ulong state, int frameNumber)
+    public void End(string scene, ulong state, ulong? picture, int frameNumber)
     {
         if (_closed) return;
         FlushIdle();
         Write($"# The session ended after frame {frameNumber.ToString(CultureInfo.InvariantCulture)}.");
+        if (picture is { } p && frameNumber % PictureInterval != 0) Write($"expect fingerprint picture {Fingerprint.Format(p)}");
         Write($"expect scene {scene}");
         Write($"expect fingerprint state {Fingerprint.Format(state)}");
     }
