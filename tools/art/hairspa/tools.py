@@ -103,10 +103,12 @@ def water_streak():
 
 
 def air_puff():
+    """A puff of warm air: a soft white swirl with a sky rim, so it shows against pale hair and walls."""
     d = Doc(60, 60)
-    g = d.rad([(0, WHITE, 0.9), (0.6, "#FFF3E0", 0.6), (1, "#FFF3E0", 0)])
+    g = d.rad([(0, WHITE, 0.95), (0.6, "#FFF6E8", 0.75), (1, SKY, 0)])
     d.add(circ(30, 30, 28, fill=g))
-    d.add(path("M14 32C18 18 40 16 44 30C46 38 36 42 32 36", stroke=WHITE, sw=4, opacity=0.9))
+    d.add(path("M12 34C14 16 42 12 46 30C48 40 36 46 30 38", stroke=mix(SKY, LILAC, 0.4), sw=5, opacity=0.85))
+    d.add(path("M12 34C14 16 42 12 46 30C48 40 36 46 30 38", stroke=WHITE, sw=2.5))
     return d
 
 

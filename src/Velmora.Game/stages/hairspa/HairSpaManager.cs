@@ -76,7 +76,15 @@ public sealed class HairSpaManager : StageController, IFoamStage
     /// <summary>The drops on each hair part: when the dryer is put down before the hair is dry, the drops of the parts still wet come back.</summary>
     internal (GameObject Drop, string Part)[] waterDrops = [];
 
+    /// <summary>The hint shown while a tool is in the hand; its hints are set by the scene.</summary>
+    public SpaHintGuide? hintGuide;
+
+    /// <summary>The hint of each tool, by its name; the scene fills it before the table is built.</summary>
+    internal readonly Dictionary<string, GameObject?> hints = [];
+
     private readonly List<HairSpaTool> _tools = [];
+    private SpaToolTable _table = new([]);
+    private readonly SpaToolFlights _flights = new();
 
     /// <summary>Tools whose last task is done and which have landed off stage; a late report moves them no more.</summary>
     private readonly HashSet<GameObject> _retired = [];
@@ -129,74 +137,91 @@ public sealed class HairSpaManager : StageController, IFoamStage
         // pick until the tool has landed, on its flight home too; at rest they are off, so a tool waiting beside
         // the hair touches nothing and a touch on it picks the tool itself.
         if (Shampoo is { } shampoo)
-            _tools.Add(new HairSpaTool(HairSpaNames.Shampoo, shampoo, DragShift, Tilts: true,
-                Home: () => shampooOrigin, Exit: () => Beside(shampoo_finalPos, -HairSpaLayout.SlideDistance),
-                Picked: () => SetFirstChildCollider(shampoo, true), PutBack: () => { },
-                Leaving: () => SetFirstChildCollider(shampoo, false),
-                Landed: () => LandShampoo(shampoo), WorkSound: null));
+            Add(HairSpaNames.Shampoo, shampoo, DragShift, tilts: true, [nameof(FoamTaskComplete)],
+                home: () => shampooOrigin, exit: () => Beside(shampoo_finalPos, -HairSpaLayout.SlideDistance),
+                picked: () => SetFirstChildCollider(shampoo, true), released: null,
+                leaving: () => SetFirstChildCollider(shampoo, false), landed: () => LandShampoo(shampoo), workSound: null);
         if (Shower is { } shower)
-            _tools.Add(new HairSpaTool(HairSpaNames.Shower, shower, Vector3.Zero, Tilts: false,
-                Home: () => showerOrigin, Exit: () => Beside(showerOrigin, HairSpaLayout.ShowerExitDistance),
-                Picked: () =>
+            Add(HairSpaNames.Shower, shower, Vector3.Zero, tilts: false, [nameof(ShowerTaskComplete)],
+                home: () => showerOrigin, exit: () => Beside(showerOrigin, HairSpaLayout.ShowerExitDistance),
+                picked: () =>
                 {
                     FirstChildParticles(shower)?.Play();
                     SetFirstChildCollider(shower, true);
                 },
-                PutBack: () => FirstChildParticles(shower)?.Stop(),
-                Leaving: () =>
+                released: () => FirstChildParticles(shower)?.Stop(),
+                leaving: () =>
                 {
                     FirstChildParticles(shower)?.Stop();
                     SetFirstChildCollider(shower, false);
                 },
-                Landed: () => LandShower(shower), WorkSound: "Shower"));
+                landed: () => LandShower(shower), workSound: "Shower");
         if (Conditioner is { } conditioner)
-            _tools.Add(new HairSpaTool(HairSpaNames.Conditioner, conditioner, DragShift, Tilts: true,
-                Home: () => shampooOrigin, Exit: () => Beside(shampoo_finalPos, -HairSpaLayout.SlideDistance),
-                Picked: () => SetFirstChildCollider(conditioner, true), PutBack: () => { },
-                Leaving: () => SetFirstChildCollider(conditioner, false),
-                Landed: () => LandConditioner(conditioner), WorkSound: null));
+            Add(HairSpaNames.Conditioner, conditioner, DragShift, tilts: true, [nameof(ConditionerTaskComplete)],
+                home: () => shampooOrigin, exit: () => Beside(shampoo_finalPos, -HairSpaLayout.SlideDistance),
+                picked: () => SetFirstChildCollider(conditioner, true), released: null,
+                leaving: () => SetFirstChildCollider(conditioner, false), landed: () => LandConditioner(conditioner), workSound: null);
         if (dryer is { } hairDryer)
-            _tools.Add(new HairSpaTool(HairSpaNames.Dryer, hairDryer, DragShift, Tilts: false,
-                Home: () => dryerOrigin, Exit: () => Beside(dryer_finalPos, HairSpaLayout.SlideDistance),
-                Picked: () =>
+            Add(HairSpaNames.Dryer, hairDryer, DragShift, tilts: false, [nameof(DryerTaskComplete)],
+                home: () => dryerOrigin, exit: () => Beside(dryer_finalPos, HairSpaLayout.SlideDistance),
+                picked: () =>
                 {
                     SetFirstChildCollider(hairDryer, true);
                     SetActive(dryer_Particle, true);
                     SetActive(waterDropsParent, false);
                 },
-                PutBack: () =>
+                released: () =>
                 {
                     SetFirstChildCollider(hairDryer, false);
                     SetActive(dryer_Particle, false);
                 },
-                Leaving: () =>
+                leaving: () =>
                 {
                     SetActive(dryer_Particle, false);
                     SetFirstChildCollider(hairDryer, false);
                 },
-                Landed: () => LandDryer(hairDryer), WorkSound: "HairDryer"));
+                landed: () => LandDryer(hairDryer), workSound: "HairDryer");
         if (serum is { } bottle)
-            _tools.Add(new HairSpaTool(HairSpaNames.Serum, bottle, DragShift, Tilts: true,
-                Home: () => shampooOrigin, Exit: () => Beside(shampoo_finalPos, -HairSpaLayout.SlideDistance),
-                Picked: () => SetOwnCircle(bottle, true), PutBack: () => SetOwnCircle(bottle, false),
-                Leaving: () => SetOwnCircle(bottle, false),
-                Landed: () => LandSerum(bottle), WorkSound: null));
+            Add(HairSpaNames.Serum, bottle, DragShift, tilts: true, [nameof(SerumTaskComplete)],
+                home: () => shampooOrigin, exit: () => Beside(shampoo_finalPos, -HairSpaLayout.SlideDistance),
+                picked: () => SetOwnCircle(bottle, true), released: () => SetOwnCircle(bottle, false),
+                leaving: () => SetOwnCircle(bottle, false), landed: () => LandSerum(bottle), workSound: null);
+        _table = new SpaToolTable(_tools.Select(t => t.Row));
+        if (hintGuide is not null)
+        {
+            hintGuide.hints = [.. hints.Values];
+            hintGuide.toolInHand = () => isDragging ? selectedObject : null;
+            hintGuide.finger = () => MainCamera is { } camera ? FingerWorld(camera) : Vector3.Zero;
+        }
     }
 
-    private HairSpaTool? ToolOf(GameObject? obj)
+    private void Add(string name, GameObject tool, Vector3 shift, bool tilts, string[] reports, Func<Vector3> home, Func<Vector3> exit,
+        Action picked, Action? released, Action leaving, Action landed, string? workSound)
     {
-        if (obj is null) return null;
+        var row = new SpaTool
+        {
+            IconName = name,
+            Icon = tool,
+            DragShift = shift,
+            Reports = reports,
+            Hint = hints.GetValueOrDefault(name),
+            Picked = picked,
+            Released = released,
+            Landed = landed,
+            Dragging = workSound is null ? null : () => SpecialSound.PlayIfIdle(World.Sound, workSound),
+        };
+        _tools.Add(new HairSpaTool(row, home, exit, tilts, leaving));
+    }
+
+    private HairSpaTool? Wrap(SpaTool? row)
+    {
+        if (row is null) return null;
         foreach (var tool in _tools)
-            if (tool.Tool == obj) return tool;
+            if (ReferenceEquals(tool.Row, row)) return tool;
         return null;
     }
 
-    private HairSpaTool? ToolNamed(string name)
-    {
-        foreach (var tool in _tools)
-            if (tool.Name == name) return tool;
-        return null;
-    }
+    private HairSpaTool? ToolOf(GameObject? obj) => Wrap(_table.ForMoved(obj));
 
     // ---- tool places
 
@@ -263,8 +288,10 @@ public sealed class HairSpaManager : StageController, IFoamStage
         var pointer = Input.mousePosition;
         var at = camera.ScreenToWorldPoint(new Vector3(pointer, 0f));
         var hit = World.Physics.Raycast(new Vector2(at.X, at.Y), Vector2.Zero, 0f);
-        if (hit.collider?.gameObject is not { } obj || ToolNamed(obj.name) is not { } tool || tool.Tool != obj) return;
+        if (hit.collider?.gameObject is not { } obj || Wrap(_table.ForIcon(obj.name)) is not { } tool || tool.Tool != obj) return;
 
+        // A tool still flying home lands first, so it is never left in the air with its colliders off.
+        _flights.LandAll(World.Tweener);
         PlaySound("ButtonClick");
         // A tool taken while it still slides in follows the finger at once.
         World.Tweener.Stop(obj);
@@ -274,21 +301,22 @@ public sealed class HairSpaManager : StageController, IFoamStage
         offset = originPosition - camera.ScreenToWorldPoint(new Vector3(pointer, screenPosition.Z));
         isDragging = true;
         isInPanel = false;
-        SetPolygon(obj, false);
+        tool.Row.TakeOut();
         CloseEyes();
-        tool.Picked();
+        tool.Row.Picked?.Invoke();
         if (tool.Tilts) obj.transform.localRotationZ = DraggedTilt;
+        hintGuide?.Show(tool.Row.Hint);
     }
+
+    private Vector3 FingerWorld(Camera camera) => camera.ScreenToWorldPoint(new Vector3(Input.mousePosition, screenPosition.Z));
 
     private void Drag()
     {
         var camera = MainCamera;
         if (camera is null || ToolOf(selectedObject) is not { } tool) return;
-        var pointer = Input.mousePosition;
-        var at = camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, screenPosition.Z));
-        var p = at + offset + tool.Shift;
+        var p = FingerWorld(camera) + offset + tool.Row.DragShift;
         tool.Tool.transform.position = new Vector3(p.X, p.Y, originPosition.Z);
-        if (tool.WorkSound is { } sound) SpecialSound.PlayIfIdle(World.Sound, sound);
+        tool.Row.Dragging?.Invoke();
     }
 
     private void Release()
@@ -296,46 +324,45 @@ public sealed class HairSpaManager : StageController, IFoamStage
         isDragging = false;
         if (selectedObject is null || isInPanel || ToolOf(selectedObject) is not { } tool) return;
         World.Sound.StopSpecial();
-        FlyTo(tool, tool.Home(), ReturnSeconds, 0f);
+        _flights.Fly(World.Tweener, tool.Row, tool.Home(), ReturnSeconds, _ => Land(tool));
         LetEyesBlink();
         tool.Tool.transform.localRotationZ = 0f;
-        tool.PutBack();
+        tool.Row.Released?.Invoke();
     }
-
-    /// <summary>Every flight ends in the landing of the tool that flew, whichever tool is in the hand by then.</summary>
-    private void FlyTo(HairSpaTool tool, Vector3 target, float seconds, float delay) =>
-        World.Tweener.MoveTo(tool.Tool, tool.Tool.transform.position, target, seconds, delay, TweenerEaseType.Linear, () => Land(tool));
 
     // ---- task reports
 
-    public void FoamTaskComplete() => Complete(HairSpaNames.Shampoo, nameof(FoamTaskComplete));
+    public void FoamTaskComplete() => Complete(nameof(FoamTaskComplete));
 
-    public void ShowerTaskComplete() => Complete(HairSpaNames.Shower, nameof(ShowerTaskComplete));
+    public void ShowerTaskComplete() => Complete(nameof(ShowerTaskComplete));
 
-    public void ConditionerTaskComplete() => Complete(HairSpaNames.Conditioner, nameof(ConditionerTaskComplete));
+    public void ConditionerTaskComplete() => Complete(nameof(ConditionerTaskComplete));
 
-    public void DryerTaskComplete() => Complete(HairSpaNames.Dryer, nameof(DryerTaskComplete));
+    public void DryerTaskComplete() => Complete(nameof(DryerTaskComplete));
 
-    public void SerumTaskComplete() => Complete(HairSpaNames.Serum, nameof(SerumTaskComplete));
+    public void SerumTaskComplete() => Complete(nameof(SerumTaskComplete));
 
     /// <summary>
     /// A task is done: its tool flies off and its landing decides what comes next. The report sends its own
     /// tool, also when the tool is no longer in the hand (the serum's fades end two seconds after the touch, and a
     /// serum put down meanwhile would otherwise wait at its place with the stage's last step never taken).
     /// </summary>
-    private void Complete(string toolName, string report)
+    private void Complete(string report)
     {
         Log.Write(report);
         isDragging = false;
-        if (ToolNamed(toolName) is not { } tool || _retired.Contains(tool.Tool)) return;
+        if (Wrap(_table.ForReport(report)) is not { } tool || _retired.Contains(tool.Tool)) return;
         bool held = selectedObject == tool.Tool;
         if (!held && selectedObject is not null) return;
         isInPanel = true;
         World.Sound.StopSpecial();
         SetPolygon(tool.Tool, false);
-        FlyTo(tool, tool.Exit(), ExitSeconds, ExitDelay);
+        // The way out replaces a flight home still under way.
+        _flights.Cancel(tool.Row);
+        World.Tweener.MoveTo(tool.Tool, tool.Tool.transform.position, tool.Exit(), ExitSeconds, ExitDelay, TweenerEaseType.Linear, () => Land(tool));
         tool.Tool.transform.localRotationZ = 0f;
         tool.Leaving();
+        hintGuide?.Hide(tool.Row.Hint);
     }
 
     // ---- putting a tool down
@@ -349,7 +376,8 @@ public sealed class HairSpaManager : StageController, IFoamStage
     private void Land(HairSpaTool tool)
     {
         LetEyesBlink();
-        tool.Landed();
+        hintGuide?.Hide(tool.Row.Hint);
+        tool.Row.Landed?.Invoke();
         if (selectedObject == tool.Tool) selectedObject = null;
     }
 

@@ -31,10 +31,11 @@ internal static class HairToolsBuilder
         Art(world, conditioner, "Conditioner");
         controller.Conditioner = conditioner;
 
-        var dryer = Tool(world, tools.transform, HairSpaNames.Dryer, DryerStart, new Vector2(1.8f, 1.4f));
-        Working(world, dryer, "Nozzle", HairSpaNames.DryerTag, new Vector2(-1.25f, 0.25f), 0.45f);
+        // The dryer is drawn at four fifths: seen through the closer camera it would otherwise crowd the hair.
+        var dryer = Tool(world, tools.transform, HairSpaNames.Dryer, DryerStart, new Vector2(1.45f, 1.1f));
+        Working(world, dryer, "Nozzle", HairSpaNames.DryerTag, new Vector2(-1.0f, 0.2f), 0.4f);
         controller.dryer_Particle = BuildAir(world, dryer);
-        Art(world, dryer, "Dryer");
+        Art(world, dryer, "Dryer", DryerScale);
         controller.dryer = dryer;
 
         var serum = Tool(world, tools.transform, HairSpaNames.Serum, SerumStart, new Vector2(0.7f, 1.3f));
@@ -57,8 +58,10 @@ internal static class HairToolsBuilder
         return tool;
     }
 
-    private static void Art(Runtime world, GameObject tool, string art) =>
-        FaceSpaParts.Sprite(world, "Art", HairSpaArt.Tool(art), Vector3.Zero, ToolIdle, tool.transform, HiRes, local: true);
+    private const float DryerScale = 0.8f;
+
+    private static void Art(Runtime world, GameObject tool, string art, float scale = 1f) =>
+        FaceSpaParts.Sprite(world, "Art", HairSpaArt.Tool(art), Vector3.Zero, ToolIdle, tool.transform, HiRes * scale, local: true);
 
     /// <summary>The part of a tool that works on the hair: a tagged circle, switched on while the tool is in use.</summary>
     private static GameObject Working(Runtime world, GameObject tool, string name, string tag, Vector2 at, float radius)
@@ -103,17 +106,17 @@ internal static class HairToolsBuilder
     private static GameObject BuildAir(Runtime world, GameObject dryer)
     {
         var air = new GameObject(world, "Air", dryer.transform);
-        air.transform.localPosition = new Vector3(-0.85f, 0.25f, 0f);
+        air.transform.localPosition = new Vector3(-0.7f, 0.2f, 0f);
         air.transform.localRotationZ = 90f;
         var puffs = air.AddComponent<ParticleSystem>();
         puffs.sprite = world.Resources.LoadSprite(HairSpaArt.AirPuff);
         puffs.playOnAwake = true;
         puffs.loop = true;
         puffs.duration = 1f;
-        puffs.rateOverTime = 22f;
+        puffs.rateOverTime = 26f;
         puffs.maxParticles = 30;
         puffs.startSpeed = new FloatRange(1.6f, 2.4f);
-        puffs.startSize = new FloatRange(0.25f, 0.45f);
+        puffs.startSize = new FloatRange(0.3f, 0.55f);
         puffs.startLifetime = new FloatRange(0.35f, 0.55f);
         puffs.shape = ParticleShape.Cone;
         puffs.coneAngle = 18f;
