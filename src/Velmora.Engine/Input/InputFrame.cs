@@ -40,6 +40,13 @@ public sealed class InputFrame
     /// <summary>True when the host has no pointer information this frame (keeps the last position).</summary>
     public bool NoPointer { get; init; }
 
+    /// <summary>
+    /// Fingers resting on the screen besides the pointer, each a stationary touch after the pointer's own
+    /// (at most <see cref="InputState.MaxExtraFingers"/>). The desktop has one pointer; tests of rules for
+    /// several fingers set this.
+    /// </summary>
+    public int ExtraFingers { get; init; }
+
     /// <summary>True when the frame reports nothing but a pointer position and the held state.</summary>
-    public bool IsPlain => PointerTransitions.Count == 0 && BackPresses == 0 && Paused is null;
+    public bool IsPlain => PointerTransitions.Count == 0 && BackPresses == 0 && Paused is null && ExtraFingers == 0;
 }

@@ -12,7 +12,10 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class InputState
 {
-    private readonly Touch[] _touchBuffer = new Touch[1];
+    /// <summary>How many resting fingers a frame can add besides the pointer's touch.</summary>
+    public const int MaxExtraFingers = 4;
+
+    private readonly Touch[] _touchBuffer = new Touch[1 + MaxExtraFingers];
     private readonly PointerTransitionReader _reader = new();
     private readonly List<PointerTransition> _arrived = new();
     private readonly Queue<PointerTransition> _pending = new();
@@ -94,6 +97,9 @@ public sealed class InputState
                 _touchBuffer[touchCount++] = new Touch(0, pos, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, delta);
         }
         _lastPosition = pos;
+        if (!ignoring)
+            for (int i = 0; i < Math.Min(frame.ExtraFingers, MaxExtraFingers); i++)
+                _touchBuffer[touchCount++] = new Touch(i + 1, pos, TouchPhase.Stationary, Vector2.Zero);
 
         if (!ignoring && _pendingBacks > 0)
         {

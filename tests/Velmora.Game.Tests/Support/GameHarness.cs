@@ -108,8 +108,12 @@ public sealed class GameHarness
             PointerHeld = _held,
             PointerTransitions = quickClick ? [PointerTransition.Press(_pointer), PointerTransition.Release(_pointer)] : [],
             BackReleased = back,
+            ExtraFingers = ExtraFingers,
         });
     }
+
+    /// <summary>Fingers resting on the screen besides the pointer, in every frame from now on.</summary>
+    public int ExtraFingers { get; set; }
 
     public void RunFrames(int count)
     {

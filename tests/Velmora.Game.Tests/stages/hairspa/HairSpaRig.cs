@@ -132,4 +132,89 @@ internal sealed class HairSpaRig
 
     /// <summary>Waits until the next tool has slid in after a landing: 2 s and the 0.5 s slide.</summary>
     public void WaitForNextTool() => Game.RunSeconds(HairSpaManager.BringInDelay + HairSpaManager.BringInSeconds + 0.2);
+
+    /// <summary>Lets the grown bubbles finish growing, so that the shower can wash them.</summary>
+    public void LetFoamGrow() => Game.RunSeconds(1.3);
+
+    /// <summary>Strokes a tool over the crown until <paramref name="done"/> holds (at most a few passes), then lifts.</summary>
+    public void SweepUntil(string tool, Func<bool> done, int passes = 8)
+    {
+        Pick(tool);
+        for (int i = 0; i < passes && !done(); i++) Sweep(tool, i % 2 == 0 ? CrownArc(12f * (i % 3)) : CrownArc(-10f).Reverse());
+        Lift();
+    }
+
+    /// <summary>Rubs a tool back and forth over the crown for the given seconds of contact, finger down throughout.</summary>
+    public void Rub(string tool, double seconds)
+    {
+        var a = HairSpaLayout.Tub(300, 160);
+        var b = HairSpaLayout.Tub(500, 160);
+        int frames = (int)Math.Ceiling(seconds / Game.FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            float t = i % 30 / 29f;
+            Aim(tool, Vector3.Lerp(a, b, (i / 30) % 2 == 0 ? t : 1 - t), frames: 1);
+        }
+    }
+
+    /// <summary>Plays the tub's four tasks through, each tool swept or rubbed over the hair, and waits for the next tool each time.</summary>
+    public void FinishTub()
+    {
+        SweepUntil(HairSpaNames.Shampoo, () => Spa.foamCounter >= Spa.totalFoam);
+        WaitForNextTool();
+        LetFoamGrow();
+        SweepUntil(HairSpaNames.Shower, () => Spa.foamCounter < 0);
+        WaitForNextTool();
+        FinishTubFromConditioner();
+    }
+
+    /// <summary>The conditioner rubbed on and rinsed off, from the conditioner waiting at its place.</summary>
+    public void FinishTubFromConditioner()
+    {
+        Pick(HairSpaNames.Conditioner);
+        Rub(HairSpaNames.Conditioner, 2.4);
+        Lift();
+        WaitForNextTool();
+        Pick(HairSpaNames.Shower);
+        Rub(HairSpaNames.Shower, 2.4);
+        Lift();
+    }
+
+    /// <summary>From the rinse's landing to the dryer at its place: doors closed, figures changed, doors open, the dryer slid in.</summary>
+    public void WaitForDryer() =>
+        Game.RunSeconds(HairSpaManager.ChangeWait + HairSpaManager.DryerWait + HairSpaManager.BringInDelay + HairSpaManager.BringInSeconds + 0.3);
+
+    public static Vector3 LeftLock(float y = 430f) => HairSpaLayout.LongHair(266, y);
+
+    public static Vector3 RightLock(float y = 430f) => HairSpaLayout.LongHair(534, y);
+
+    /// <summary>Strokes the held dryer's nozzle up and down a lock for the given seconds.</summary>
+    public void BlowDown(Func<float, Vector3> lockAt, double seconds)
+    {
+        int frames = (int)Math.Ceiling(seconds / Game.FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            float t = i % 40 / 39f;
+            Aim(HairSpaNames.Dryer, lockAt(200f + 480f * ((i / 40) % 2 == 0 ? t : 1 - t)), frames: 1);
+        }
+    }
+
+    /// <summary>Dries all three parts: the nozzle up and down the left lock, then the right one, then lifted.</summary>
+    public void DryAll()
+    {
+        Pick(HairSpaNames.Dryer);
+        BlowDown(y => LeftLock(y), 3.0);
+        BlowDown(y => RightLock(y), 3.0);
+        Lift();
+    }
+
+    public void ToSerum()
+    {
+        FinishTub();
+        WaitForDryer();
+        DryAll();
+        WaitForNextTool();
+    }
+
+    public float CameraSize => Camera.orthographicSize;
 }
