@@ -110,4 +110,19 @@ public class InputStateTests
             "B:down up held Began@A",
         }, seen);
     }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(9, 1 + InputState.MaxExtraFingers)]
+    public void Resting_fingers_count_as_stationary_touches_after_the_pointers_own(int extra, int touches)
+    {
+        var input = new InputState();
+        input.Apply(new InputFrame { PointerPosition = A, PointerHeld = true, ExtraFingers = extra });
+        Assert.Equal(touches, input.touchCount);
+        Assert.Equal(TouchPhase.Began, input.GetTouch(0).phase);
+        for (int i = 1; i < touches; i++) Assert.Equal(TouchPhase.Stationary, input.GetTouch(i).phase);
+        Assert.True(input.pointerDown);
+        Assert.False(new InputFrame { ExtraFingers = extra }.IsPlain && extra > 0);
+    }
 }
