@@ -19,6 +19,10 @@ public static class Usage
           --headless               No window and no GPU: draw with the CPU device, frames as fast as possible.
           --script FILE            Run an automation script, then exit (0 = every expectation held,
                                    1 = an expectation failed, 2 = script or usage error).
+          --record FILE            Record the session as it is played (window or headless, with or without a
+                                   script) into FILE, a script that replays it: --script FILE plays the same
+                                   frames again, to the same state and pictures, or says at which frame it
+                                   parted. Attach it to a fault report.
           --log FILE               Write the debug log to FILE instead of DATA-DIR/velmora.log.
           --verbose                Also echo the debug log to standard error.
           --scene NAME             Start in the scene NAME.
@@ -32,5 +36,26 @@ public static class Usage
           --promo-marker TEXT      Text the probe page must contain (default WebPage).
 
         Keys: F11 fullscreen, Escape or Backspace = the phone's back key; the left mouse button is the finger.
+
+        Script commands (one a line, # starts a comment; TARGET is an object name or path, x,y in world units,
+        @x,y a window pixel from the top-left, or %x,y a screen point from the lower-left; +dx,dy shifts it):
+          tap T | press T | move T | release | drag A B [SECONDS] | rub T [SECONDS] | back
+          click OPERATION | click OPERATION(ARGUMENT)   press the button bound to that operation
+          wait SECONDS | frames N                       let time pass
+          player SECONDS                                the window's own mouse and keys drive the game meanwhile
+          expect scene NAME | expect active T | expect inactive T | expect log TEXT
+          expect state FIELD VALUE | expect field TYPE.FIELD VALUE
+          shot FILE.png | dump FILE.json
+        What recordings add (they can be edited like any script):
+          recording                  first line: a recorded session; background work (advert answers,
+                                     downloads, saves) reaches the game only where "background" lines say
+          seed N                     the seed of the game's random draws (must agree with --seed)
+          screen WxH                 the game's screen size from here on
+          dt SECONDS                 every following frame takes exactly SECONDS of real time
+          background N               N pieces of background work reach the game in the next frame
+          frame [down %x,y] [up %x,y] [at %x,y] [back] [pause|resume]
+                                     one frame's whole input, in order (a click inside one frame, say)
+          expect fingerprint picture|state HEX
+                                     the checksum of the last frame's drawing, or of the game state and scene
         """;
 }

@@ -9,7 +9,7 @@ public sealed class CommandLineProgramTests
     {
         var r = VelmoraProgram.Run(new[] { "--help" });
         Assert.True(r.ExitCode == 0, r.ToString());
-        foreach (var option in new[] { "--platform", "--size", "--data-dir", "--seed", "--fixed-dt", "--headless", "--script", "--log", "--scene", "--ads", "--promo-host", "--promo-probe", "--promo-marker", "--assets" })
+        foreach (var option in new[] { "--platform", "--size", "--data-dir", "--seed", "--fixed-dt", "--headless", "--script", "--log", "--scene", "--ads", "--promo-host", "--promo-probe", "--promo-marker", "--assets", "--record", "player SECONDS", "dt SECONDS", "expect fingerprint" })
             Assert.Contains(option, r.StandardOutput);
     }
 
