@@ -12,6 +12,7 @@ public sealed class PlaythroughScriptTests
     [Theory]
     [InlineData("facespa-playthrough.txt", "SpongeTaskComplete")]
     [InlineData("legspa-playthrough.txt", "RashesRemoverTaskComplete")]
+    [InlineData("facespa-rough-play.txt", "SpongeTaskComplete")]
     [InlineData("road-tour.txt", "LoadingScreen")]
     [InlineData("hairspa-playthrough.txt", "SerumTaskComplete")]
     public void A_committed_playthrough_holds_every_expectation(string script, string logged)

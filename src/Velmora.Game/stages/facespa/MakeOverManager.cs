@@ -180,13 +180,14 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
     {
         var camera = Camera.main;
         if (camera is null) return;
+        // A tool still on its way home lands first: left in the air it would keep its icon empty and its colliders
+        // off, and a touch on its own icon, a moment after letting it go, would find nothing there to pick.
+        _flights.LandAll(World.Tweener);
         var pointer = Input.mousePosition;
         var world = camera.ScreenToWorldPoint(new Vector3(pointer, 0f));
         var hit = World.Physics.Raycast(new Vector2(world.X, world.Y), Vector2.Zero, 0f);
         if (hit.gameObject is not { } icon || Tools.ForIcon(icon.name) is not { } tool) return;
 
-        // A tool still on its way home lands first: left in the air it would keep its icon empty and its colliders off.
-        _flights.LandAll(World.Tweener);
         PlaySound("ButtonClick");
         selectedObject = icon;
         originPosition = icon.transform.position;
@@ -207,14 +208,16 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
     }
 
     /// <summary>
-    /// The mask's side of its pick: the blobs go, the other layer steps out of the brush's way, and the painting
-    /// holder comes back. A layer still carrying paint from earlier strokes keeps it: only a wash clears a mask.
+    /// The mask's side of its pick: the other layer steps out of the brush's way and the painting holder comes
+    /// back. A layer still carrying paint from earlier strokes keeps it, blobs and all: only a wash clears a mask.
     /// </summary>
     internal void PickMask(MaskColour colour)
     {
         bool green = colour == MaskColour.Green;
         var layer = green ? greenMask : blueMask;
-        DisableMask();
+        bool painted = layer?.GetComponent<MaskBehaviour>() is { HasPaint: true };
+        // A fresh mask starts without blobs; one painted before keeps the blobs of its earlier strokes.
+        if (!painted) DisableMask();
         StopBlinking();
         DisableALLFoam();
         Enable_Pimple_BlackHeads();
@@ -223,7 +226,6 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
         // Both layers answer to the same brush tag: while one mask is being put on, the other keeps its paint but
         // takes none. It is switched back on when the tool lands, or a mask painted earlier could not be washed off.
         SetIconCollider(green ? blueMask : greenMask, false);
-        bool painted = layer?.GetComponent<MaskBehaviour>() is { HasPaint: true };
         StartPainting(green ? greenScratchScript : blueScratchScript, keepPaint: painted);
     }
 

@@ -90,12 +90,15 @@ public class AnyOrderOfPlayTests
 
         rig.PaintMask(icon, tool, FaceBuilder.Forehead);
         int first = PaintedPixels(rig, painter);
+        int blobs = spa.maskParent!.transform.childCount;
         Assert.True(first > 0, "the first stroke painted");
+        Assert.True(blobs > 0, "the first stroke left blobs");
 
         // Picked up again to go on: what is on the face stays on the face.
         rig.Pick(icon);
         rig.Game.RunFrames(3);
         Assert.Equal(first, PaintedPixels(rig, painter));
+        Assert.Equal(blobs, spa.maskParent.transform.childCount);
         var brush = FaceSpaRig.MaskBrush(tool);
         rig.Aim(brush, FaceBuilder.LeftCheek, 4);
         rig.Aim(brush, Jaw, 4);
@@ -235,6 +238,32 @@ public class AnyOrderOfPlayTests
         rig.Lift();
         Assert.Null(spa.selectedObject);
         Assert.True(FaceSpaRig.ColliderOn(rig.Get(second)));
+    }
+
+    [Theory]
+    [InlineData(FaceSpaNames.GreenMaskPanel, MaskPage)]
+    [InlineData(FaceSpaNames.ShowerPanel1, 1)]
+    [InlineData(FaceSpaNames.PimpleRemoverPanel, BlemishPage)]
+    [InlineData(FaceSpaNames.EyeMaskLeftPanel, MaskPage)]
+    public void A_tool_let_go_and_touched_again_at_once_is_picked_again(string icon, int page)
+    {
+        var rig = OpenOn(page);
+        var spa = rig.Spa;
+        var tool = rig.Tool(icon);
+        var slot = rig.Get(icon).transform.position;
+        rig.Pick(icon);
+        rig.MoveFinger(FaceBuilder.Forehead + new Vector3(0f, 1.5f, 0f));
+        rig.Game.Release();
+        // The next frame, on the icon's place in the strip, while the tool is still on its way home.
+        rig.MoveFinger(slot);
+        Assert.Same(tool, spa.selectedObject);
+        Assert.True(spa.isDragging);
+        var held = tool.transform.position;
+        rig.MoveFinger(FaceBuilder.Forehead);
+        Assert.False(FaceSpaRigMoves.Near(held, tool.transform.position), "the tool follows the finger");
+        rig.Lift();
+        Assert.Null(spa.selectedObject);
+        Assert.True(FaceSpaRig.ColliderOn(rig.Get(icon)));
     }
 
     [Fact]

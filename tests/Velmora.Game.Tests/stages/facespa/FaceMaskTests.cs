@@ -87,7 +87,8 @@ public class FaceMaskTests
         Assert.True(mask.Effect(spa).activeInHierarchy);
         Assert.Same(mask.Tool(spa), spa.selectedObject);
         Assert.False(spa.eyeBlinkAnimator!.enabled);
-        Assert.Equal(0, spa.maskParent.transform.childCount);
+        // The earlier strokes stay on the face, blobs and all: the mask is painted on in as many strokes as it takes.
+        Assert.NotEqual(0, spa.maskParent.transform.childCount);
 
         rig.Game.RunSeconds(MakeOverManager.FadeInSeconds);
         Assert.Equal(1f, FaceSpaRig.Alpha(pimple));
