@@ -71,19 +71,6 @@ public sealed class GameSceneRun
             throw new InvalidOperationException($"The benchmark left {SceneName} for {World.Scenes.ActiveSceneName}; its figures would not be {SceneName}'s.");
     }
 
-    internal static GameServices CreateServices() => new()
-    {
-        Ads = new UnfilledAds(),
-        SecondInterstitials = new FakeInterstitialService { Ready = false },
-        Gallery = new RecordingGallery(),
-        ShareSheet = new RecordingShareSheet(),
-        Toast = new RecordingToast(),
-        WebLinks = new RecordingWebLinks(),
-        Http = new OfflineHttpClient(),
-        Application = new RecordingApplication(),
-        RatePrompt = new FakeRatePrompt(),
-        Display = new FakeDisplaySettings(),
-        Promotion = new PromotionSettings("http://promotion.invalid", "http://probe.invalid/", "velmora-bench"),
-        PersistentDataPath = Path.Combine(Path.GetTempPath(), "velmora-bench"),
-    };
+    internal static GameServices CreateServices() =>
+        ServiceDoubles.Quiet(new UnfilledAds(), Path.Combine(Path.GetTempPath(), "velmora-bench"), "velmora-bench");
 }

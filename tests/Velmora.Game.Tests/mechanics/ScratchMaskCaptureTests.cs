@@ -94,19 +94,5 @@ public sealed class ScratchMaskCaptureTests : IDisposable
         Assert.Contains(rig.Harness.LogLines, l => l.StartsWith("Capture not saved", StringComparison.Ordinal));
     }
 
-    private static GameServices Services(string dataPath) => new()
-    {
-        Ads = new ScriptedAds(),
-        SecondInterstitials = new FakeInterstitialService(),
-        Gallery = new RecordingGallery(),
-        ShareSheet = new RecordingShareSheet(),
-        Toast = new RecordingToast(),
-        WebLinks = new RecordingWebLinks(),
-        Http = new OfflineHttpClient(),
-        Application = new RecordingApplication(),
-        RatePrompt = new FakeRatePrompt(),
-        Display = new FakeDisplaySettings(),
-        Promotion = new PromotionSettings("http://promotion.invalid", "http://probe.invalid/", "velmora-online"),
-        PersistentDataPath = dataPath,
-    };
+    private static GameServices Services(string dataPath) => ServiceDoubles.Quiet(new ScriptedAds(), dataPath);
 }

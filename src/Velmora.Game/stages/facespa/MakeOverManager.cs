@@ -95,9 +95,6 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
     /// <summary>Shows the hint of the tool in hand and keeps it on what is left to do.</summary>
     public SpaHintGuide? hintGuide;
 
-    /// <summary>Patches of the dull veils over the lids, shown only while the eyes are shut (the veils leave open eyes bare).</summary>
-    internal GameObject?[] closedLidVeils = [];
-
     /// <summary>The strip's next button; a finished task makes it pulse.</summary>
     public GameObject? buttonNext;
 
@@ -153,8 +150,6 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
         if (isDragging && Input.touchCount == 1 && selectedObject is not null) Drag();
         CloseSavePopupOnBack();
     }
-
-    protected override void LateUpdate() => VeilClosedLids();
 
     /// <summary>The stage's tools, one row per strip icon; built when the scene starts, while the strip is at rest.</summary>
     public SpaToolTable Tools => _tools ??= FaceSpaToolTable.Build(this);
@@ -429,17 +424,6 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
         SpriteFade.Run(fadeImage.GetComponent<SpriteRenderer>(), aValue, aTime, Time);
 
     public void DisableHint() => hintGuide?.HideAll();
-
-    private SpriteRenderer? _eyes;
-
-    private void VeilClosedLids()
-    {
-        if (closedLidVeils.Length == 0) return;
-        if (_eyes is null || !_eyes.Exists) _eyes = eyeBlinkAnimator?.GetComponent<SpriteRenderer>();
-        bool shut = _eyes is not null && _eyes.sprite is not null;
-        foreach (var veil in closedLidVeils)
-            if (veil is not null && veil.Exists && veil.activeSelf != shut) veil.SetActive(shut);
-    }
 
     /// <summary>Closes the face spa once the last task is done: back to the level map through the loading scene.</summary>
     public void FinishFaceSpa()

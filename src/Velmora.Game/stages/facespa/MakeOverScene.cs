@@ -20,7 +20,9 @@ public static class MakeOverScene
         int doll = Math.Clamp(Utilities.WhichCharacter, 1, 3);
 
         var face = FaceBuilder.Build(world, controller, doll);
-        controller.closedLidVeils = [LidVeil(world, controller.DarkLayer), LidVeil(world, controller.DarkLayer1)];
+        var lids = controller.gameObject.AddComponent<ClosedLidVeils>();
+        lids.eyes = controller.eyeBlinkAnimator?.GetComponent<SpriteRenderer>();
+        lids.veils = [LidVeil(world, controller.DarkLayer), LidVeil(world, controller.DarkLayer1)];
         controller.taskComplete = BuildBurst(world, face.Face);
 
         var objects = new GameObject(world, "Objects");

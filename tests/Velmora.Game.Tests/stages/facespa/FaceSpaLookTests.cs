@@ -40,7 +40,7 @@ public class FaceSpaLookTests
     public void The_lids_take_the_dull_veil_while_the_eyes_are_shut_and_lose_it_with_the_veil()
     {
         var rig = FaceSpaRig.Open();
-        var veils = rig.Spa.closedLidVeils.Select(v => v!).ToArray();
+        var veils = rig.Game.Get<ClosedLidVeils>().veils.Select(v => v!).ToArray();
         Assert.Equal(2, veils.Length);
         Assert.All(veils, v => Assert.False(v.activeSelf));
 
