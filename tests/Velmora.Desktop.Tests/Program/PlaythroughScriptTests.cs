@@ -15,7 +15,9 @@ public sealed class PlaythroughScriptTests
     [InlineData("facespa-rough-play.txt", "SpongeTaskComplete")]
     [InlineData("road-tour.txt", "LoadingScreen")]
     [InlineData("hairspa-playthrough.txt", "SerumTaskComplete")]
-    public void A_committed_playthrough_holds_every_expectation(string script, string logged)
+    // The dress-up playthrough unlocks a category with the rewarded video, so it runs with the house adverts on.
+    [InlineData("dressup-playthrough.txt", "Scene loaded: StageShow", "on")]
+    public void A_committed_playthrough_holds_every_expectation(string script, string logged, string ads = "off")
     {
         using var folder = new TempFolder();
         var lines = File.ReadAllLines(Path.Combine(RepoPaths.Root, "scripts", script))
@@ -25,7 +27,7 @@ public sealed class PlaythroughScriptTests
 
         var r = VelmoraProgram.Run(
             ["--script", scriptFile, "--data-dir", data, "--assets", RepoPaths.Assets, "--seed", "7", "--fixed-dt", "0.0166666667",
-             "--ads", "off", "--headless"],
+             "--ads", ads, "--headless"],
             logFile: Path.Combine(data, "velmora.log"));
 
         Assert.True(r.ExitCode == 0, r.ToString());
