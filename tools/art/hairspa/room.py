@@ -133,15 +133,17 @@ def door_doc(side):
                 rect(x + 14, y + 14, pw - 28, ph - 28, fill="none", rx=16, stroke=WHITE, sw=6, extra='opacity="0.6"')]
     frost = d.lin([(0, "#F2FBFF"), (1, "#D5E9FF")], 0, 0, 1, 1)
     x0 = 70
-    for part in panel(x0, 420, 310, 420, frost) + panel(x0, 900, 310, 300, mix(LILAC, WHITE, 0.4)) + \
-            panel(x0, 1260, 310, 300, mix(LILAC, WHITE, 0.4)):
+    # Laid out round the door's middle (y 925), which is all the closer camera sees of it: the frosted window
+    # with its heart and the knob there; a panel above and one below for the bathroom's full view.
+    for part in panel(x0, 200, 310, 300, mix(LILAC, WHITE, 0.4)) + panel(x0, 560, 310, 320, frost) + \
+            panel(x0, 940, 310, 260, mix(LILAC, WHITE, 0.4)) + panel(x0, 1260, 310, 320, mix(LILAC, WHITE, 0.4)):
         d.add(part)
-    d.add(path(f"M{x0 + 40} 800L{x0 + 200} 460M{x0 + 110} 820L{x0 + 270} 480", stroke=WHITE, sw=14, opacity=0.6))
+    d.add(path(f"M{x0 + 30} 840L{x0 + 170} 600M{x0 + 100} 860L{x0 + 250} 610", stroke=WHITE, sw=14, opacity=0.6))
     # a heart cut into the frosted glass
-    d.add(path(f"M225 600C205 570 165 590 185 620L225 660L265 620C285 590 245 570 225 600Z", fill=BLUSH, stroke=INK, sw=4))
+    d.add(path("M225 700C200 664 150 688 175 724L225 774L275 724C300 688 250 664 225 700Z", fill=BLUSH, stroke=INK, sw=4))
     knob_x = w - 50 if side == "Left" else 50
-    d.add(circ(knob_x, 1010, 26, fill=d.rad([(0, "#FFF1B8"), (1, GOLD)], cx=0.4, cy=0.35, r=0.7), stroke=INK, sw=OUT))
-    d.add(circ(knob_x - 8, 1002, 7, fill=WHITE, opacity=0.8))
+    d.add(circ(knob_x, 925, 26, fill=d.rad([(0, "#FFF1B8"), (1, GOLD)], cx=0.4, cy=0.35, r=0.7), stroke=INK, sw=OUT))
+    d.add(circ(knob_x - 8, 917, 7, fill=WHITE, opacity=0.8))
     d.add(rect(0, 0, w, h, fill="none", stroke=INK, sw=OUT))
     return d
 

@@ -223,6 +223,14 @@ public sealed class HairSpaManager : StageController, IFoamStage
 
     private HairSpaTool? ToolOf(GameObject? obj) => Wrap(_table.ForMoved(obj));
 
+    /// <summary>Whether the tool rests at its place, ready to be picked: in the scene, not in the hand, not moving, not done with.</summary>
+    internal bool IsWaitingAtItsPlace(GameObject tool)
+    {
+        if (!tool.activeInHierarchy || tool == selectedObject || _retired.Contains(tool) || World.Tweener.IsTweening(tool)) return false;
+        if (tool.GetComponent<PolygonCollider2D>() is not { enabled: true } || ToolOf(tool) is not { } entry) return false;
+        return Vector3.Distance(tool.transform.position, entry.Home()) < 0.01f;
+    }
+
     // ---- tool places
 
     /// <summary>

@@ -31,6 +31,7 @@ public static class HairSpaScene
         var decorations = new GameObject(world, "PanelObjects");
         HairToolsBuilder.Build(world, controller, decorations.transform);
         HairSpaHintsBuilder.Build(world, controller, decorations.transform);
+        decorations.AddComponent<WaitingToolPulse>().controller = controller;
         controller.PanelObjects = decorations;
 
         controller.taskCompleteParticle = BuildBurst(world, "TaskComplete", Tub(400, 150), 0.8f);

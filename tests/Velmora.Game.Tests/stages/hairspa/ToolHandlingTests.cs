@@ -198,4 +198,25 @@ public class ToolHandlingTests
         rig.Lift();
         Assert.False(hint.activeSelf);
     }
+
+    [Fact]
+    public void A_tool_waiting_at_its_place_pulses_and_stops_when_it_is_taken_or_on_its_way()
+    {
+        var rig = HairSpaRig.Open();
+        rig.Game.RunFrames(2);
+        var art = rig.Tool(HairSpaNames.Shampoo).transform.Find("Art")!;
+        var pulse = art.gameObject.GetComponent<AnimationHandler>()!;
+        var rest = new Vector3(HairSpaLayout.HiRes, HairSpaLayout.HiRes, 1f);
+        Assert.True(pulse.isAnimated);
+        // Off stage, the shower waits for its turn without a pulse.
+        Assert.False(rig.Tool(HairSpaNames.Shower).transform.Find("Art")!.gameObject.GetComponent<AnimationHandler>()!.isAnimated);
+
+        rig.Pick(HairSpaNames.Shampoo);
+        rig.Game.RunFrames(1);
+        Assert.False(pulse.isAnimated);
+        Assert.Equal(rest, art.localScale);
+        rig.Lift();
+        rig.Game.RunFrames(2);
+        Assert.True(pulse.isAnimated);
+    }
 }
