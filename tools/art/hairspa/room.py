@@ -132,7 +132,8 @@ def door_doc(side):
         return [rect(x, y, pw, ph, fill=fill, rx=24, stroke=INK, sw=OUT),
                 rect(x + 14, y + 14, pw - 28, ph - 28, fill="none", rx=16, stroke=WHITE, sw=6, extra='opacity="0.6"')]
     frost = d.lin([(0, "#F2FBFF"), (1, "#D5E9FF")], 0, 0, 1, 1)
-    x0 = 70
+    # The panels sit towards the inner edge, where the closer camera looks.
+    x0 = 120 if side == "Left" else 20
     # Laid out round the door's middle (y 925), which is all the closer camera sees of it: the frosted window
     # with its heart and the knob there; a panel above and one below for the bathroom's full view.
     for part in panel(x0, 200, 310, 300, mix(LILAC, WHITE, 0.4)) + panel(x0, 560, 310, 320, frost) + \
@@ -140,10 +141,12 @@ def door_doc(side):
         d.add(part)
     d.add(path(f"M{x0 + 30} 840L{x0 + 170} 600M{x0 + 100} 860L{x0 + 250} 610", stroke=WHITE, sw=14, opacity=0.6))
     # a heart cut into the frosted glass
-    d.add(path("M225 700C200 664 150 688 175 724L225 774L275 724C300 688 250 664 225 700Z", fill=BLUSH, stroke=INK, sw=4))
-    knob_x = w - 50 if side == "Left" else 50
-    d.add(circ(knob_x, 925, 26, fill=d.rad([(0, "#FFF1B8"), (1, GOLD)], cx=0.4, cy=0.35, r=0.7), stroke=INK, sw=OUT))
-    d.add(circ(knob_x - 8, 917, 7, fill=WHITE, opacity=0.8))
+    hx = x0 + 155
+    d.add(path(f"M{hx} 700C{hx - 25} 664 {hx - 75} 688 {hx - 50} 724L{hx} 774L{hx + 50} 724C{hx + 75} 688 {hx + 25} 664 {hx} 700Z",
+               fill=BLUSH, stroke=INK, sw=4))
+    knob_x = w - 34 if side == "Left" else 34
+    d.add(circ(knob_x, 910, 26, fill=d.rad([(0, "#FFF1B8"), (1, GOLD)], cx=0.4, cy=0.35, r=0.7), stroke=INK, sw=OUT))
+    d.add(circ(knob_x - 8, 902, 7, fill=WHITE, opacity=0.8))
     d.add(rect(0, 0, w, h, fill="none", stroke=INK, sw=OUT))
     return d
 

@@ -480,12 +480,7 @@ public sealed class HairSpaManager : StageController, IFoamStage
     }
 
     /// <summary>Makes the grown bubbles washable.</summary>
-    public void EnableALLFoam()
-    {
-        if (foamParent is null || !foamParent.Exists) return;
-        foreach (var bubble in foamParent.transform.Children)
-            if (bubble.gameObject.GetComponent<CircleCollider2D>() is { } circle) circle.enabled = true;
-    }
+    public void EnableALLFoam() => SpaFoam.SetColliders(foamParent, true);
 
     /// <summary>
     /// The dryer has been put down with hair still wet: the drops come back on the parts not yet dry. (Hidden
@@ -585,20 +580,9 @@ public sealed class HairSpaManager : StageController, IFoamStage
 
     // ---- eyes
 
-    private void CloseEyes()
-    {
-        if (eyeBlinkAnimator is null || !eyeBlinkAnimator.Exists) return;
-        eyeBlinkAnimator.enabled = false;
-        if (eyeBlinkAnimator.GetComponent<SpriteRenderer>() is { } eyes) eyes.sprite = eyeClose;
-    }
+    private void CloseEyes() => SpaEyes.Close(eyeBlinkAnimator, eyeClose);
 
-    /// <summary>Opens the eyes and starts the blink cycle afresh, so that a cycle held just short of its blink does not shut them again at once.</summary>
-    private void LetEyesBlink()
-    {
-        if (eyeBlinkAnimator is null || !eyeBlinkAnimator.Exists || eyeBlinkAnimator.enabled) return;
-        eyeBlinkAnimator.enabled = true;
-        if (eyeBlinkAnimator.currentClip is { } cycle) eyeBlinkAnimator.Play(cycle.name);
-    }
+    private void LetEyesBlink() => SpaEyes.Open(eyeBlinkAnimator);
 
     // ---- small helpers
 
