@@ -53,7 +53,7 @@ public static class FrameAllocationProbe
         return bytes;
     }
 
-    private static long CountObjects(Runtime world)
+    internal static long CountObjects(Runtime world)
     {
         long count = 0;
         foreach (var root in world.Scenes.AllRoots()) count += CountBelow(root.transform);

@@ -134,7 +134,9 @@ def rashes(doc, pal):
 
 def hairy_leg(pal):
     def build(doc):
-        return skin(doc, pal) + hairs(pal) + rashes(doc, pal) + shorts(doc)
+        # the hairs are kept inside the outline, or those at the edge would show past the smooth leg laid over it
+        inside_leg = doc.clip(f'<path d="{smooth(OUTLINE)}"/>')
+        return skin(doc, pal) + [group(hairs(pal), clip=inside_leg)] + rashes(doc, pal) + shorts(doc)
     return build
 
 
