@@ -4,9 +4,8 @@ using Velmora.Engine;
 namespace Velmora.Game;
 
 /// <summary>
-/// The leg spa's hints. With no tool in hand, a hand points at the panel item whose task comes next once the
-/// player has paused a moment; with a tool in hand, rings pulse on the spots it still has to reach (the rash
-/// areas for the rash cream). Both go as soon as they are no longer true.
+/// With no tool in hand, a hand points at the panel item whose task comes next once the player has paused a
+/// moment, and goes as soon as a tool is picked. (The hints for a tool in hand are the <see cref="SpaHintGuide"/>'s.)
 /// </summary>
 public sealed class LegSpaHints : Behaviour
 {
@@ -21,7 +20,6 @@ public sealed class LegSpaHints : Behaviour
 
     public LegSpaManager? controller;
     public GameObject? hand;
-    public GameObject?[] rings = [];
 
     private float _idle;
 
@@ -31,7 +29,6 @@ public sealed class LegSpaHints : Behaviour
         var selected = controller.selectedObject is null ? null : controller.Selected;
         _idle = selected is null && !World.Tweener.IsTweening(controller.sidePanel2) ? _idle + Time.deltaTime : 0f;
         PointAtNextItem(selected is null && _idle >= IdleSeconds ? NextItem() : null);
-        RingTargets(controller.isDragging ? selected : null);
     }
 
     private GameObject? NextItem()
@@ -40,7 +37,7 @@ public sealed class LegSpaHints : Behaviour
         // The last tool that can be picked is the one whose task comes next (the cream stays usable beside the remover).
         GameObject? next = null;
         for (int i = 0; i < tools.Count; i++)
-            if (controller.IsItemEnabled(tools[i].Item) && tools[i].Item.activeInHierarchy) next = tools[i].Item;
+            if (tools[i].Icon is { } item && controller.IsItemEnabled(item) && item.activeInHierarchy) next = item;
         return next;
     }
 
@@ -50,18 +47,5 @@ public sealed class LegSpaHints : Behaviour
         bool show = item is not null;
         if (hand.activeSelf != show) hand.SetActive(show);
         if (show) hand.transform.position = item!.transform.position + HandGap - FingertipFromCentre;
-    }
-
-    private void RingTargets(LegSpaTool? tool)
-    {
-        for (int i = 0; i < rings.Length; i++)
-        {
-            var ring = rings[i];
-            if (ring is null || !ring.Exists) continue;
-            var target = tool is not null && i < tool.Targets.Length ? tool.Targets[i] : null;
-            bool show = target is not null && target.Exists && target.GetComponent<Collider2D>() is { enabled: true };
-            if (ring.activeSelf != show) ring.SetActive(show);
-            if (show) ring.transform.position = target!.transform.position;
-        }
     }
 }

@@ -79,18 +79,25 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
     /// <summary>The decorations and tools hidden in a preview.</summary>
     public GameObject? ObjectsTouse;
 
+    /// <summary>Shows the hint of the tool in hand (the rash cream's rings on the two rash areas).</summary>
+    public SpaHintGuide? hintGuide;
+
+    /// <summary>The hints of the six tools, in panel order; null where a tool has none.</summary>
+    public GameObject?[] toolHints = new GameObject?[6];
+
     // ---- the tool table and what the landings have decided
 
-    private LegSpaTool[] _tools = [];
-    private readonly HashSet<LegSpaTool> _advanced = [];
+    private SpaToolTable _tools = new([]);
+    private readonly SpaToolFlights _flights = new();
+    private readonly HashSet<string> _advanced = [];
     private readonly HashSet<GameObject> _enabledItems = [];
     private bool _rashTaskReported;
 
     /// <summary>The tools of this visit, in the order of their tasks.</summary>
-    internal IReadOnlyList<LegSpaTool> Tools => _tools;
+    public SpaToolTable Tools => _tools;
 
-    /// <summary>The record of the tool in hand (or flying home), if any.</summary>
-    internal LegSpaTool? Selected => selectedObject is null ? null : ToolFor(selectedObject);
+    /// <summary>The row of the tool in hand (or flying home), if any.</summary>
+    internal SpaTool? Selected => _tools.ForMoved(selectedObject);
 
     /// <summary>Whether the panel item can be pressed now.</summary>
     internal bool IsItemEnabled(GameObject? item) => item is not null && _enabledItems.Contains(item);
@@ -114,7 +121,12 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
         SpaControllers.LegSpaManager = this;
         ShowChosenDoll(CharacterBody, BodyImages);
         _tools = BuildTable();
-        foreach (var tool in _tools) SetItemEnabled(tool.Item, tool.ItemName == LegSpaNames.SoapPanel, pop: false);
+        foreach (var tool in _tools) SetItemEnabled(tool.Icon, tool.IconName == LegSpaNames.SoapPanel, pop: false);
+        if (hintGuide is not null)
+        {
+            hintGuide.toolInHand = () => isDragging ? selectedObject : null;
+            hintGuide.finger = FingerInWorld;
+        }
         SlidePanelIn();
     }
 
@@ -141,33 +153,37 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
     }
 
     /// <summary>The six tools, their looks and what each landing decides, from the scene's configuration.</summary>
-    private LegSpaTool[] BuildTable()
+    private SpaToolTable BuildTable()
     {
-        var rows = new List<LegSpaTool>();
-        void Add(string itemName, GameObject? item, GameObject? tool, Sprite? normal, Sprite? empty, Vector3 park, Func<bool> done,
-            Action advance, Vector3 dragShift = default, Vector3 returnShift = default, string? sound = null, GameObject?[]? targets = null)
+        var rows = new List<SpaTool>();
+        void Add(int index, string itemName, GameObject? item, GameObject? tool, Sprite? normal, Sprite? empty, Vector3 park, Func<bool> done,
+            Action advance, string[] reports, Vector3 dragShift = default, Vector3 returnShift = default, string? sound = null)
         {
             if (item is null || tool is null)
             {
                 Log.Write($"LegSpaManager: the scene has no {itemName} or no tool for it");
                 return;
             }
-            rows.Add(new LegSpaTool
+            rows.Add(new SpaTool
             {
-                ItemName = itemName, Item = item, Tool = tool, Normal = normal, Empty = empty, ParkPlace = park, TaskDone = done,
-                Advance = advance, DragShift = dragShift, ReturnShift = returnShift, DragSound = sound, Targets = targets ?? [],
+                IconName = itemName, Icon = item, Dragged = tool, WhenOut = SpaIconWhenOut.EmptyLook, FullLook = normal, EmptyLook = empty,
+                // The items are picked by their box collider, which the controller switches itself: a dim item keeps it off.
+                IconColliderOffWhileOut = false,
+                DragShift = dragShift, ReturnShift = returnShift, ParkAt = park, Hint = toolHints.ElementAtOrDefault(index), Reports = reports,
+                Dragging = sound is null ? null : () => SpecialSound.PlayIfIdle(World.Sound, sound),
+                Landed = () => Decide(itemName, done, advance),
             });
         }
 
-        Add(LegSpaNames.SoapPanel, soap_Panel, soap_Scene, soapPanel_Normal, soapPanel_Empty, soapSceneOrigin,
+        Add(0, LegSpaNames.SoapPanel, soap_Panel, soap_Scene, soapPanel_Normal, soapPanel_Empty, soapSceneOrigin,
             () => foamCounter >= totalFoam, () =>
             {
                 DisablePanelButton(soap_Panel);
                 EnablePanelButton(shower_Panel);
                 EnableALLFoam();
                 Burst();
-            });
-        Add(LegSpaNames.ShowerPanel, shower_Panel, shower_Scene, showerPanel_Normal, showerPanel_Empty, soapSceneOrigin,
+            }, [nameof(FoamTaskComplete)]);
+        Add(1, LegSpaNames.ShowerPanel, shower_Panel, shower_Scene, showerPanel_Normal, showerPanel_Empty, soapSceneOrigin,
             () => foamCounter <= 0, () =>
             {
                 Burst();
@@ -175,19 +191,19 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
                 EnablePanelButton(towel_Panel);
                 SetActive(waterDropsParent, true);
                 StartSequence(RinseAwayFoam());
-            }, dragShift: ShowerShift, returnShift: ShowerReturnShift, sound: "Shower");
-        Add(LegSpaNames.TowelPanel, towel_Panel, towel_Scene, towelPanel_Normal, towelPanel_Empty ?? showerPanel_Empty, towelSceneOrigin,
+            }, [nameof(ShowerTaskComplete)], dragShift: ShowerShift, returnShift: ShowerReturnShift, sound: "Shower");
+        Add(2, LegSpaNames.TowelPanel, towel_Panel, towel_Scene, towelPanel_Normal, towelPanel_Empty ?? showerPanel_Empty, towelSceneOrigin,
             () => dropsCounter <= 0, () =>
             {
                 Burst();
                 SetActive(waterDropsParent, false);
                 DisablePanelButton(towel_Panel);
                 SwapPanels();
-            });
-        Add(LegSpaNames.HairRemovalCreamPanel, hairRemovalCream_Panel, hairRemovalCream_Scene, hairRemovalCream_Normal,
+            }, [nameof(ShowerTaskComplete), nameof(TowelTaskComplete)]);
+        Add(3, LegSpaNames.HairRemovalCreamPanel, hairRemovalCream_Panel, hairRemovalCream_Scene, hairRemovalCream_Normal,
             hairRemovalCream_Empty ?? showerPanel_Empty, towelSceneOrigin,
-            () => canUseHairRemover, () => EnablePanelButton(hairRemover_Panel));
-        Add(LegSpaNames.HairRemoverPanel, hairRemover_Panel, hairRemover_Scene, hairRemover_Normal, hairRemover_Empty ?? showerPanel_Empty,
+            () => canUseHairRemover, () => EnablePanelButton(hairRemover_Panel), []);
+        Add(4, LegSpaNames.HairRemoverPanel, hairRemover_Panel, hairRemover_Scene, hairRemover_Normal, hairRemover_Empty ?? showerPanel_Empty,
             towelSceneOrigin, () => canUseRashesRemover, () =>
             {
                 Burst();
@@ -195,22 +211,15 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
                 DisablePanelButton(hairRemover_Panel);
                 EnablePanelButton(rashesRemover_Panel);
                 ClearAllCream();
-            });
-        Add(LegSpaNames.RashesRemoverPanel, rashesRemover_Panel, rashesRemover_Scene, rashesRemover_Normal, rasheshRemover_Empty,
+            }, [nameof(HairRemoverToolTaskComplete)]);
+        Add(5, LegSpaNames.RashesRemoverPanel, rashesRemover_Panel, rashesRemover_Scene, rashesRemover_Normal, rasheshRemover_Empty,
             towelSceneOrigin, () => isDownRashesRemoved && isUpperRashesRemoved, () =>
             {
                 DisablePanelButton(rashesRemover_Panel);
                 if (Leg is not null && finalLegSprite is not null) Leg.sprite = finalLegSprite;
                 Burst();
-            }, targets: [rashesRemoverCream_Upper, rashesRemoverCream_Down]);
-        return [.. rows];
-    }
-
-    private LegSpaTool? ToolFor(GameObject obj)
-    {
-        foreach (var tool in _tools)
-            if (tool.Tool == obj || tool.Item == obj) return tool;
-        return null;
+            }, [nameof(RashesRemoverTaskComplete)]);
+        return new SpaToolTable(rows);
     }
 
     // ---- pointer handling
@@ -247,9 +256,10 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
         var world = camera.ScreenToWorldPoint(new Vector3(pointer, 0f));
         // A tool still on its way home lands first: otherwise its landing would park the new tool out of the
         // finger, and it would be left lying over its item.
-        LandToolInFlight();
+        _flights.LandAll(World.Tweener);
         var hit = World.Physics.Raycast(new Vector2(world.X, world.Y), Vector2.Zero, 0f);
-        if (hit.gameObject is not { } item || ToolFor(item) is not { } tool || tool.Item != item) return;
+        if (hit.gameObject is not { } item || _tools.ForIcon(item.name) is not { } tool || tool.Icon != item || tool.Moved is not { } moved)
+            return;
 
         PlaySound("ButtonClick");
         selectedObject = item;
@@ -258,9 +268,10 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
         offset = originPosition - camera.ScreenToWorldPoint(new Vector3(pointer, screenPosition.Z));
         isDragging = true;
         isInPanel = false;
-        SetItemSprite(item, tool.Empty);
+        tool.TakeOut();
         SetItemCollider(item, false);
-        selectedObject = tool.Tool;
+        selectedObject = moved;
+        hintGuide?.Show(tool.Hint);
     }
 
     private void Release()
@@ -271,6 +282,12 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
         FlyBack(Selected?.ReturnShift ?? Vector3.Zero);
     }
 
+    private Vector3 FingerInWorld()
+    {
+        var camera = Camera.main;
+        return camera is null ? Vector3.Zero : camera.ScreenToWorldPoint(new Vector3(Input.mousePosition, screenPosition.Z));
+    }
+
     private void Drag()
     {
         var camera = Camera.main;
@@ -278,22 +295,14 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
         var tool = Selected;
         var pointer = Input.mousePosition;
         var w = camera.ScreenToWorldPoint(new Vector3(pointer, screenPosition.Z));
-        if (tool?.DragSound is { } sound) SpecialSound.PlayIfIdle(World.Sound, sound);
+        tool?.Dragging?.Invoke();
         selectedObject.transform.position = w + offset + (tool?.DragShift ?? Vector3.Zero);
     }
 
     private void FlyBack(Vector3 shift)
     {
-        if (selectedObject is null) return;
-        World.Tweener.MoveTo(selectedObject, selectedObject.transform.position, originPosition + shift, ReturnSeconds, 0f,
-            TweenerEaseType.Linear, PlaceObjectInPanel);
-    }
-
-    private void LandToolInFlight()
-    {
-        if (selectedObject is null || isDragging) return;
-        World.Tweener.Stop(selectedObject);
-        PlaceObjectInPanel();
+        if (Selected is not { } tool) return;
+        _flights.Fly(World.Tweener, tool, originPosition + shift, ReturnSeconds, Land);
     }
 
     // ---- task reports
@@ -308,8 +317,8 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
     /// <summary>The tool a shower report is about: the one of the two in hand, else the towel once the shower is done.</summary>
     private string ShowerReportTool()
     {
-        if (Selected?.ItemName is LegSpaNames.ShowerPanel or LegSpaNames.TowelPanel) return Selected.ItemName;
-        return FindTool(LegSpaNames.ShowerPanel) is { } shower && _advanced.Contains(shower) ? LegSpaNames.TowelPanel : LegSpaNames.ShowerPanel;
+        if (Selected?.IconName is LegSpaNames.ShowerPanel or LegSpaNames.TowelPanel) return Selected.IconName;
+        return _advanced.Contains(LegSpaNames.ShowerPanel) ? LegSpaNames.TowelPanel : LegSpaNames.ShowerPanel;
     }
 
     public void HairRemoverToolTaskComplete() => Report(nameof(HairRemoverToolTaskComplete), LegSpaNames.HairRemoverPanel, Vector3.Zero);
@@ -335,57 +344,52 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
     private void Report(string report, string itemName, Vector3 shift)
     {
         Log.Write(report);
-        var own = FindTool(itemName);
-        if (own is null) return;
-        if (selectedObject == own.Tool)
+        if (_tools.ForIcon(itemName) is not { } own) return;
+        if (selectedObject is not null && selectedObject == own.Moved)
         {
             isDragging = false;
             World.Sound.StopSpecial();
             FlyBack(shift);
             return;
         }
-        Decide(own);
-    }
-
-    private LegSpaTool? FindTool(string itemName)
-    {
-        foreach (var tool in _tools)
-            if (tool.ItemName == itemName) return tool;
-        return null;
+        own.Landed?.Invoke();
     }
 
     // ---- putting a tool down
 
-    /// <summary>The end of a return flight: the tool is parked, its item full again, and the landing decides what comes next.</summary>
+    /// <summary>Puts the tool in hand or on its way home down at once: parked, its item full again, and the landing decides what comes next.</summary>
     public void PlaceObjectInPanel()
     {
-        if (selectedObject is null) return;
-        var tool = Selected;
-        isInPanel = true;
-        Park(selectedObject, tool?.ParkPlace ?? soapSceneOrigin);
-        selectedObject = null;
-        if (tool is null) return;
-        SetActive(tool.Item, true);
-        SetItemSprite(tool.Item, tool.Normal);
+        if (Selected is not { } tool) return;
+        if (_flights.IsFlying(tool))
+        {
+            _flights.LandAll(World.Tweener);
+            return;
+        }
+        Land(tool);
+    }
+
+    /// <summary>The end of a return flight.</summary>
+    private void Land(SpaTool tool)
+    {
+        if (selectedObject is not null && selectedObject == tool.Moved)
+        {
+            isInPanel = true;
+            selectedObject = null;
+        }
+        hintGuide?.Hide(tool.Hint);
+        tool.PutBack();
         // An item that is still in play can be pressed again; one whose task is done stays dim.
-        if (IsItemEnabled(tool.Item)) SetItemCollider(tool.Item, true);
-        Decide(tool);
+        if (IsItemEnabled(tool.Icon)) SetItemCollider(tool.Icon, true);
+        tool.Landed?.Invoke();
     }
 
     /// <summary>A landing's decision: once the tool's task is done, the chain moves on, once.</summary>
-    private void Decide(LegSpaTool tool)
+    private void Decide(string itemName, Func<bool> done, Action advance)
     {
-        if (_advanced.Contains(tool) || !tool.TaskDone()) return;
-        _advanced.Add(tool);
-        tool.Advance();
-    }
-
-    private static void Park(GameObject tool, Vector3 at)
-    {
-        tool.SetActive(false);
-        tool.transform.position = at;
-        tool.transform.localRotationZ = 0f;
-        tool.SetActive(true);
+        if (_advanced.Contains(itemName) || !done()) return;
+        _advanced.Add(itemName);
+        advance();
     }
 
     /// <summary>Seconds after the rinse is done before the last of the foam is taken off: every washed bubble's own fade has run by then.</summary>
@@ -485,11 +489,6 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
         if (item is not null && item.Exists && item.GetComponent<BoxCollider2D>() is { } box) box.enabled = on;
     }
 
-    private static void SetItemSprite(GameObject? item, Sprite? sprite)
-    {
-        if (item?.GetComponent<SpriteRenderer>() is { } renderer && sprite is not null) renderer.sprite = sprite;
-    }
-
     public void EnableALLFoam()
     {
         if (foamParent is null || !foamParent.Exists) return;
@@ -528,8 +527,6 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
         if (selectedObject is not null && !isInPanel)
         {
             World.Sound.StopSpecial();
-            // The return flight, if one is running, must not carry the parked tool back over its item.
-            World.Tweener.Stop(selectedObject);
             PlaceObjectInPanel();
         }
         SetActive(sidePanel2, false);

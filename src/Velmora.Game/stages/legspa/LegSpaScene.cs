@@ -44,10 +44,20 @@ public static class LegSpaScene
         hand.gameObject.SetActive(false);
         hints.hand = hand.gameObject;
 
-        hints.rings = new GameObject?[LegShape.Rashes.Length];
-        for (int i = 0; i < hints.rings.Length; i++)
+        controller.hintGuide = controller.gameObject.AddComponent<SpaHintGuide>();
+        var rash = RashCreamHint(world, controller, parent);
+        controller.toolHints[5] = rash;
+        controller.hintGuide.hints = [rash];
+    }
+
+    /// <summary>Rings on the two rash areas while the rash cream is in hand, and a hand at the first still to cream.</summary>
+    private static GameObject RashCreamHint(Runtime world, LegSpaManager controller, Transform parent)
+    {
+        var hint = new GameObject(world, "HintRashCream", parent);
+        foreach (var area in new[] { controller.rashesRemoverCream_Upper, controller.rashesRemoverCream_Down })
         {
-            var ring = FaceSpaParts.Sprite(world, $"HintRing{i + 1}", FaceSpaArt.TapRing, SoapSceneOrigin, HintRing, hints.transform, 1.1f);
+            if (area is null) continue;
+            var ring = FaceSpaParts.Sprite(world, SpaHintGuide.Ring, FaceSpaArt.TapRing, area.transform.position, HintRing, hint.transform, 1.1f);
             var pulse = ring.gameObject.AddComponent<AnimationHandler>();
             pulse.isAnimated = true;
             pulse.isScaling = true;
@@ -55,9 +65,21 @@ public static class LegSpaScene
             pulse.endScale = new Vector3(1.25f, 1.25f, 1f);
             pulse.scaleSpeed = 4f;
             pulse.scaleRate = 0.45f;
-            ring.gameObject.SetActive(false);
-            hints.rings[i] = ring.gameObject;
+            var collider = area.GetComponent<Collider2D>();
+            controller.hintGuide!.spotDone[ring.gameObject] = () => collider is not { enabled: true };
         }
+        // The glove's fingertip is drawn 0.4 left of and 0.77 above its centre: the hand hangs below-right of its spot.
+        var anchor = new GameObject(world, SpaHintGuide.HandAnchor, hint.transform);
+        const float handScale = 0.85f;
+        var hand = FaceSpaParts.Sprite(world, "Hand", FaceSpaArt.HintHand, new Vector3(0.4f, -0.77f, 0f) * handScale, Hint, anchor.transform,
+            handScale, local: true);
+        var bob = hand.gameObject.AddComponent<AnimationHandler>();
+        bob.isAnimated = true;
+        bob.isFloating = true;
+        bob.floatSpeed = 0.006f;
+        bob.floatRate = 0.4f;
+        hint.SetActive(false);
+        return hint;
     }
 
     /// <summary>

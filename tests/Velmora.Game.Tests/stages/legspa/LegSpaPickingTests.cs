@@ -54,8 +54,8 @@ public class LegSpaPickingTests
             spa.rasheshRemover_Empty];
         Assert.All(empties, Assert.NotNull);
         Assert.Equal(empties.Length, empties.Distinct().Count());
-        Assert.Equal(LegSpaNames.Items, spa.Tools.Select(t => t.ItemName));
-        Assert.Equal(empties, spa.Tools.Select(t => t.Empty));
+        Assert.Equal(LegSpaNames.Items, spa.Tools.Select(t => t.IconName));
+        Assert.Equal(empties, spa.Tools.Select(t => t.EmptyLook));
     }
 
     [Fact]

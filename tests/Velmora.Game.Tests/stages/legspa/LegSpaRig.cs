@@ -54,7 +54,7 @@ internal sealed class LegSpaRig
     }
 
     /// <summary>The tool that follows the finger once <paramref name="item"/> is pressed.</summary>
-    public GameObject Tool(string item) => Spa.Tools.Single(t => t.ItemName == item).Tool;
+    public GameObject Tool(string item) => Spa.Tools.ForIcon(item)!.Moved!;
 
     /// <summary>The collider a tool works with.</summary>
     public Collider2D Working(string item) => Tool(item).GetComponent<Collider2D>()!;
@@ -175,8 +175,8 @@ internal sealed class LegSpaRig
 
     public bool Parked(string item)
     {
-        var tool = Spa.Tools.Single(t => t.ItemName == item);
-        return Vector3.Distance(tool.Tool.transform.position, tool.ParkPlace) < 0.001f;
+        var tool = Spa.Tools.ForIcon(item)!;
+        return Vector3.Distance(tool.Moved!.transform.position, tool.ParkAt) < 0.001f;
     }
 
     // ---- whole tasks, done the way the chain test does them
