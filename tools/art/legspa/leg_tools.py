@@ -137,12 +137,14 @@ REMOVER_TIP = _tip(REMOVER_TIP_LOCAL, 150, 150)
 # ------------------------------------------------------------------ cream blobs
 
 def cream_blob(seed):
-    """A dab of pink hair-removal cream; many of them overlap into a smooth coat, so the edge is soft and light."""
+    """A dab of pink hair-removal cream. Many overlap into one coat, so it has no outline: a soft pale body, a
+    slightly deeper rim that fades out, and a small gloss."""
     def build(doc):
-        fill = doc.rad([(0, WHITE), (0.5, mix(BLUSH, WHITE, 0.55)), (1, mix(BLUSH, LILAC, 0.2))], cx=0.42, cy=0.38, r=0.65)
-        body = smooth(wobble(55, 50, 46, 41, n=10, amount=0.1, seed=seed))
-        return [path(body, fill=fill, stroke=mix(BLUSH, PLUM, 0.2), sw=2.5, opacity=0.96),
-                ell(42 + seed % 3 * 3, 38, 12, 7, fill=WHITE, opacity=0.75)]
+        rim = doc.rad([(0, mix(BLUSH, WHITE, 0.74)), (0.7, mix(BLUSH, WHITE, 0.68)), (0.9, mix(BLUSH, WHITE, 0.45), 0.8),
+                       (1, mix(BLUSH, WHITE, 0.4), 0)])
+        body = smooth(wobble(52, 48, 49, 45, n=11, amount=0.08, seed=seed))
+        return [path(body, fill=rim),
+                ell(38 + seed % 3 * 4, 34, 11, 6, fill=WHITE, opacity=0.5)]
     return build
 
 

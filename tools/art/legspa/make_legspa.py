@@ -42,7 +42,7 @@ def all_art():
         arts.append(Art(f"legspa/leg/RashCream{kind}", s, build, f"Mint rash cream over the {kind.lower()} rash patch",
                         f"`rashesRemoverCream_{kind}` \"RashesCream{kind}\"", group="Leg"))
     for n in (1, 2, 3):
-        arts.append(Art(f"legspa/blobs/Cream{n}", (110, 100), T.cream_blob(n), "Dab of pink hair-removal cream",
+        arts.append(Art(f"legspa/blobs/Cream{n}", (104, 96), T.cream_blob(n), "Dab of pink hair-removal cream",
                         "copies of the cream zones' `maskPrefab`", group="Cream blobs"))
     arts.append(Art("legspa/tools/Towel", (300, 220), T.towel, "Rolled pink spa towel", "`towel_Scene` (tag \"Towel\")",
                     (150, 120), "Tools"))
