@@ -17,6 +17,9 @@ public sealed class PlaythroughScriptTests
     [InlineData("hairspa-playthrough.txt", "SerumTaskComplete")]
     // The dress-up playthrough unlocks a category with the rewarded video, so it runs with the house adverts on.
     [InlineData("dressup-playthrough.txt", "Scene loaded: StageShow", "on")]
+    // The makeup unlocks a look with a house video, so its adverts are on.
+    [InlineData("makeup-playthrough.txt", "Lips painted into", "on")]
+    [InlineData("makeup-doll3.txt", "Scene loaded: Makeup_Vintage", "on")]
     public void A_committed_playthrough_holds_every_expectation(string script, string logged, string ads = "off")
     {
         using var folder = new TempFolder();

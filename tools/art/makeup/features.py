@@ -177,10 +177,10 @@ def eye_shadow(doc, main, second=None, reach=1.0, sparkle=None, kind="soft"):
                    (cx + 110 * side, 486), (cx + 118 * side, 560)]
             out.append(path(smooth(pts), fill=main, opacity=0.85))
         else:
-            out.append(ell(cx, 506, 150 * reach, 104 * reach, fill=g))
+            out.append(ell(cx, 492, 156 * reach, 112 * reach, fill=g))
         if second:
             g2 = doc.rad([(0, second, 1), (0.6, second, 0.85), (1, second, 0)], cx=0.5, cy=0.5, r=0.5)
-            out.append(ell(cx - 78 * side, 500, 84 * reach, 80 * reach, fill=g2))
+            out.append(ell(cx - 84 * side, 486, 88 * reach, 86 * reach, fill=g2))
         if kind == "halo":
             g3 = doc.rad([(0, WHITE, 0.8), (1, WHITE, 0)], cx=0.5, cy=0.5, r=0.5)
             out.append(ell(cx, 492, 50, 34, fill=g3))

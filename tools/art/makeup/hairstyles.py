@@ -231,7 +231,7 @@ def style(doc, spec):
             back.append(ell(540, 150, 290, 170, fill=_fill(doc, col), stroke=INK, sw=SW))
     for extra in spec.get("above", []):
         if extra == "bun":
-            front += bun(doc, col, 540, 70, 86, spec.get("bow"))
+            front += bun(doc, col, 540, 96, 80, spec.get("bow"))
         elif extra == "space_buns":
             front += bun(doc, col, 300, 120, 78) + bun(doc, col, 780, 120, 78)
     front += cap(doc, col, spec.get("top", 96), part=spec.get("part"))

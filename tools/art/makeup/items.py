@@ -159,7 +159,7 @@ CATEGORIES = [
      lambda d, s: kit.head.eye_whites(d) + features.irises(d, s[0], s[1], s[2]) + bust.eye_rims(d) + bust.default_lashes(d)),
     ("Eyebrow", BROWS, lambda d, s: features.brows(d, s[0], s[1], s[2], s[3], s[4], s[5]), (270, 370, 240, 120), None),
     ("EyeShadow", EYE_SHADOW, lambda d, s: features.eye_shadow(d, s["main"], s.get("second"), 1.0, s.get("sparkle"), s.get("kind", "soft")),
-     (250, 400, 300, 260), lambda d, s: features.eye_shadow(d, s["main"], s.get("second"), 1.0, s.get("sparkle"), s.get("kind", "soft"))
+     (250, 380, 300, 270), lambda d, s: features.eye_shadow(d, s["main"], s.get("second"), 1.0, s.get("sparkle"), s.get("kind", "soft"))
      + kit.head.eye_whites(d) + bust.eye_rims(d) + bust.default_lashes(d)),
     ("CheekGlow", CHEEKS, lambda d, s: features.cheeks(d, s["color"], s["kind"], 1.0, s.get("extra")), (200, 690, 270, 190), None),
     ("Lipstick", LIPSTICK, lambda d, s: features.lips(d, s["color"], s.get("kind", "cream"), s.get("second")), (452, 842, 176, 120), None),
