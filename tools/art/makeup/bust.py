@@ -1,14 +1,14 @@
 """The makeup bust of each doll (head and shoulders in the face rig, the same face as the face spa, clean)
 and the doll's own features as separate layers, so every feature can be swapped for a makeup item."""
 
-from svgkit import INK, WHITE, ROSE, BLUSH, CREAM, LILAC, MINT, C, P, smooth, taper, path, ell, group, mix
+from svgkit import ViewDoc, INK, WHITE, ROSE, BLUSH, CREAM, LILAC, MINT, C, P, smooth, taper, path, ell, group, mix
 import kit
 from kit import head, face_rig, dollhair, palettes, SW
 
 R, RF = head.R, head.RF
 
-CAMI = [C(10, 1340), (30, 1268), (110, 1212), (220, 1190), (330, 1212), (430, 1248), (540, 1260), (650, 1248),
-        (750, 1212), (860, 1190), (970, 1212), (1050, 1268), C(1070, 1340)]
+CAMI = [C(6, 1700), (14, 1420), (30, 1268), (110, 1212), (220, 1190), (330, 1212), (430, 1248), (540, 1260), (650, 1248),
+        (750, 1212), (860, 1190), (970, 1212), (1050, 1268), (1066, 1420), C(1074, 1700)]
 
 
 def camisole(doc):
@@ -26,10 +26,11 @@ def camisole(doc):
 
 def bust(pal):
     """Shoulders, neck, ears and the clean face with blush and nose; no hair, eyes, brows or lips."""
-    def parts(doc):
-        return (face_rig.neck(doc, pal) + camisole(doc) + head.ears(doc, pal, SW) + head.face(doc, pal, SW)
-                + head.blush(doc, pal) + head.nose(doc, pal))
-    return kit.bust_doc(parts)
+    doc = ViewDoc(kit.FACE_W, kit.BUST_H)
+    for p in (face_rig.neck(doc, pal) + camisole(doc) + head.ears(doc, pal, SW) + head.face(doc, pal, SW)
+              + head.blush(doc, pal) + head.nose(doc, pal)):
+        doc.add(p)
+    return doc
 
 
 def eye_rims(doc):
@@ -66,7 +67,7 @@ def all_docs():
     docs = {}
     for i, pal in enumerate(palettes.DOLLS, start=1):
         name = pal.name
-        docs[f"makeup/bust/Bust{i}"] = (bust(pal), f"{name}'s makeup bust: shoulders in a cream camisole with rose trim, neck, ears and the clean face (blush, nose); no hair, eyes, brows or lips. Face rig 1080x1300.")
+        docs[f"makeup/bust/Bust{i}"] = (bust(pal), f"{name}'s makeup bust: shoulders in a cream camisole with rose trim, neck, ears and the clean face (blush, nose); no hair, eyes, brows or lips. Bust frame 1080x1700.")
         docs[f"makeup/bust/Iris{i}"] = (kit.bust_doc(lambda d, p=pal: head.irises(d, p)), f"{name}'s own irises (the eye colour before any is chosen), clipped to the eye whites.")
         docs[f"makeup/bust/Brows{i}"] = (kit.bust_doc(lambda d, p=pal: head.brows(d, p)), f"{name}'s own eyebrows (DefaultEyebrow).")
         docs[f"makeup/bust/Lips{i}"] = (kit.bust_doc(lambda d, p=pal: head.mouth(d, p)), f"{name}'s own lips (DefaultLips).")

@@ -8,13 +8,13 @@ outlines; no filters, masks or text (the game writes every label).
 
 ## Frames: which coordinates each item uses
 
-Makeup items are drawn once, in the **face rig** of `CATALOGUE-dolls.md` (1080 x 1300: eyes (400, 572) and
+Makeup items are drawn once, in the coordinates of the **face rig** of `CATALOGUE-dolls.md` (1080 x 1300: eyes (400, 572) and
 (680, 572), brows y 435, mouth (540, 902), ear lobes (228, 737) and (852, 737), neck base y 1090), and
 written twice from the same drawing:
 
 | Resource path | Frame | Used by |
 |---|---|---|
-| `makeup/<style>/<Category><n>` (+ `_back`, `_close`) | the face rig, 1080 x 1300, viewBox "0 0 1080 1300"; place it exactly over the bust `makeup/bust/Bust<d>` | the makeup scenes (the bust) |
+| `makeup/<style>/<Category><n>` (+ `_back`, `_close`), `makeup/bust/…`, `makeup/overlay/…` | the **bust frame**: the face rig's coordinates running on below its 1300, 1080 x 1700, viewBox "0 0 1080 1700"; every layer of the bust is placed at the same position | the makeup scenes (the bust) |
 | `makeup/<style>/body/<Category><n>` (+ `_back`, `_close`) | the **full-body rig**, 800 x 1600, viewBox "0 0 800 1600": the same drawing inside `matrix(0.38 0 0 0.38 194.8 28)`, the transform the doll kit uses for the head; place it exactly over `dolls/body/Body<d>` / `Bare<d>` / `Blank<d>` | the dress-up scenes and the stage show |
 | `Thumbs/makeup/<style>/<Category><n>` | 200 x 200 card with the item cropped to its area | the makeup strips |
 

@@ -30,6 +30,8 @@ body = _doll_module("body")
 from svgkit import ViewDoc, group, num, path, smooth, INK, WHITE, mix  # noqa: E402
 
 FACE_W, FACE_H = 1080, 1300
+# The bust frame: the face rig running on below its 1300, so long hair and the camisole reach the screen's foot.
+BUST_H = 1700
 SW = 6  # outline width in the face rig, as in the face close-up
 
 # landmarks of the face rig
@@ -41,7 +43,7 @@ NECK_BASE_Y = 1090
 
 
 def bust_doc(parts):
-    doc = ViewDoc(FACE_W, FACE_H)
+    doc = ViewDoc(FACE_W, BUST_H)
     for p in parts(doc):
         doc.add(p)
     return doc

@@ -3,19 +3,21 @@ using System.Numerics;
 namespace Velmora.Game;
 
 /// <summary>
-/// Where the makeup scene's parts sit. The bust art is the face rig (1080 × 1300), drawn at its own size
-/// with its centre at design pixel (470, 650): the doll fills the screen above the bottom panel, a little
-/// left of centre so that the side panel at the right edge leaves her face clear.
+/// Where the makeup scene's parts sit. Every layer of the bust is drawn in the bust frame (the face rig's
+/// coordinates, 1080 × 1700) at its own size, with the frame's top-left corner at design pixel (−70, 0): the
+/// doll fills the screen above the bottom panel, a little left of centre so that the side panel at the right
+/// edge leaves her face clear.
 /// </summary>
 public static class MakeupLayout
 {
-    public static readonly Vector3 BustCentre = WorldKit.ArtToWorld(470f, 650f);
+    /// <summary>Where every bust-frame layer is centred: the frame's middle, face-rig point (540, 850).</summary>
+    public static readonly Vector3 FrameCentre = WorldKit.ArtToWorld(470f, 850f);
 
     /// <summary>The world point of a face-rig point of the bust art.</summary>
-    public static Vector3 Face(float x, float y) => BustCentre + new Vector3((x - 540f) / 100f, (650f - y) / 100f, 0f);
+    public static Vector3 Face(float x, float y) => FrameCentre + new Vector3((x - 540f) / 100f, (850f - y) / 100f, 0f);
 
-    /// <summary>A face-rig offset as a world offset from the bust's centre.</summary>
-    public static Vector2 FaceLocal(float x, float y) => new((x - 540f) / 100f, (650f - y) / 100f);
+    /// <summary>A face-rig point as a world offset from the frame's centre.</summary>
+    public static Vector2 FaceLocal(float x, float y) => new((x - 540f) / 100f, (850f - y) / 100f);
 
     public const float PanelX = 985f;
     /// <summary>The column starts below the settings panel's skip button, which has the top right corner.</summary>

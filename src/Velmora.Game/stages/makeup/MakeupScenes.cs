@@ -93,7 +93,7 @@ public static class MakeupScenes
     private static GameObject Part(Runtime world, Transform parent, string name, string? art, int order, string? material = null, bool active = true)
     {
         var go = new GameObject(world, name, parent);
-        go.transform.position = BustCentre;
+        go.transform.position = FrameCentre;
         var renderer = go.AddComponent<SpriteRenderer>();
         if (art is not null) renderer.sprite = world.Resources.LoadSprite(art);
         renderer.sortingOrder = order;
@@ -264,7 +264,7 @@ public static class MakeupScenes
 
         // The layer is a rect transform spanning the view: the mask is screen-sized and read at the screen position.
         var layer = new GameObject(world, "LipsMask", null, ui: true);
-        layer.transform.position = BustCentre;
+        layer.transform.position = FrameCentre;
         var renderer = layer.AddComponent<SpriteRenderer>();
         renderer.sprite = world.Resources.LoadSprite(ItemSprites.Path(MakeupSprites.Item(style, "Lipstick"), paint));
         renderer.sortingOrder = LipsPaint;
@@ -293,7 +293,7 @@ public static class MakeupScenes
         var holder = new GameObject(world, "Sparkles");
         var burst = FaceSpaParts.Burst(world, "SparkleEffect", holder.transform, MakeupSprites.Sparkle, 14, new FloatRange(1.2f, 3f),
             new FloatRange(0.25f, 0.6f), new FloatRange(0.45f, 0.8f), Vector2.Zero, Sparkle, 0.4f);
-        burst.gameObject.AddComponent<SparkleBurst>();
+        burst.gameObject.AddComponent<RemoveWhenSpent>();
         burst.gameObject.SetActive(false);
         c.SparkleEffect = burst.gameObject;
     }

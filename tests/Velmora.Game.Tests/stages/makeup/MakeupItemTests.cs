@@ -42,14 +42,14 @@ public class MakeupItemTests
         Assert.Equal(option, rig.Stage.WhichMainOption);
         Assert.Equal(rig.Get(MakeupStageController.ButtonNames[(int)option]).transform.position, rig.Stage.MainButtonSelected!.transform.position);
 
-        int sparklesBefore = rig.World.Scenes.FindAll<SparkleBurst>().Count;
+        int sparklesBefore = rig.World.Scenes.FindAll<RemoveWhenSpent>().Count;
         rig.Choose(3);
 
         Assert.Equal(3, rig.Look.Number(option));
         Assert.True(rig.Look.IsApplied(flag));
         Assert.True(rig.Get(part).activeSelf);
         Assert.Equal(ItemSprites.Path(prefix, 3), rig.SpriteName(rig.Get(part)));
-        Assert.True(rig.World.Scenes.FindAll<SparkleBurst>().Count > sparklesBefore, "a sparkle shows where the item went on");
+        Assert.True(rig.World.Scenes.FindAll<RemoveWhenSpent>().Count > sparklesBefore, "a sparkle shows where the item went on");
         Assert.Equal(otherBefore, other.Applied);
         Assert.Equal(0, other.Number(option));
     }
@@ -98,7 +98,7 @@ public class MakeupItemTests
         rig.Select(option);
         rig.Choose(2);
         rig.Game.RunSeconds(1.5);
-        int sparkles = rig.World.Scenes.FindAll<SparkleBurst>().Count;
+        int sparkles = rig.World.Scenes.FindAll<RemoveWhenSpent>().Count;
         int taps = rig.Game.Audio.CountOf("ObjectTap"), particles = rig.Game.Audio.CountOf("particle");
 
         rig.Choose(0);
@@ -106,7 +106,7 @@ public class MakeupItemTests
         Assert.Equal(0, rig.Look.Number(option));
         Assert.False(rig.Look.IsApplied(flag));
         Assert.False(rig.Get(part).activeSelf);
-        Assert.Equal(sparkles, rig.World.Scenes.FindAll<SparkleBurst>().Count);
+        Assert.Equal(sparkles, rig.World.Scenes.FindAll<RemoveWhenSpent>().Count);
         Assert.Equal(taps + 1, rig.Game.Audio.CountOf("ObjectTap"));
         Assert.Equal(particles + 1, rig.Game.Audio.CountOf("particle"));
     }
@@ -117,8 +117,8 @@ public class MakeupItemTests
         var rig = MakeupRig.Open();
         rig.Select(Option.EyeColor);
         for (int n = 1; n <= 3; n++) rig.Choose(n);
-        Assert.NotEmpty(rig.World.Scenes.FindAll<SparkleBurst>());
+        Assert.NotEmpty(rig.World.Scenes.FindAll<RemoveWhenSpent>());
         rig.Game.RunSeconds(1.5);
-        Assert.Empty(rig.World.Scenes.FindAll<SparkleBurst>());
+        Assert.Empty(rig.World.Scenes.FindAll<RemoveWhenSpent>());
     }
 }
