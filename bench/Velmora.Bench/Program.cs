@@ -1,5 +1,11 @@
 using BenchmarkDotNet.Running;
 using Velmora.Bench.Scenes;
+using Velmora.Bench.SideBySide;
+
+// The plain Raylib baselines the side-by-side runner starts as processes of their own.
+if (PlainPrograms.TryRun(args, out int plainExit)) return plainExit;
+// "--side-by-side": every figure against a plain Raylib baseline in the same run (see bench/README.md).
+if (args.Contains(SideBySideRunner.Switch)) return SideBySideRunner.Run([.. args.Where(a => a != SideBySideRunner.Switch)]);
 
 // "--monkey FRAMES" is the long form of the monkey test, not a benchmark.
 if (args.Contains("--monkey")) return Velmora.Bench.MonkeyRun.Play(args);

@@ -18,35 +18,40 @@ public sealed class GameSceneRun
     /// <summary>A level code the loading scene does not know, so it stays the loading scene instead of moving on.</summary>
     public const int UnknownLevel = -1;
 
-    private GameSceneRun(Harness harness, CpuRenderDevice device)
+    private GameSceneRun(Harness harness, CpuRenderDevice? device)
     {
         Harness = harness;
-        Device = device;
+        _device = device;
     }
+
+    private readonly CpuRenderDevice? _device;
 
     public Harness Harness { get; }
     public Runtime World => Harness.World;
-    public CpuRenderDevice Device { get; }
+    public CpuRenderDevice Device => _device ?? throw new InvalidOperationException("This run draws through another device.");
     public string SceneName { get; private set; } = "";
 
     /// <summary>Registers the game on a fresh run of the given screen size, opens <paramref name="sceneName"/> and warms it up.</summary>
-    public static GameSceneRun Open(string sceneName, int screenWidth = 540, int screenHeight = 960)
+    public static GameSceneRun Open(string sceneName, int screenWidth = 540, int screenHeight = 960) =>
+        Open(sceneName, new CpuRenderDevice(), new SolidArtSource(RepositoryAssets.Art), screenWidth, screenHeight, WarmUpFrames);
+
+    /// <summary>The same on another device and art source (the side-by-side runner's GPU device and real SVG art).</summary>
+    public static GameSceneRun Open(string sceneName, IRenderDevice device, IAssetSource assets, int screenWidth, int screenHeight, int warmUpFrames, Action? afterFrame = null)
     {
         // Each benchmark case runs in a process of its own, but a fresh game state keeps in-process runs honest too.
         GameStatics.ResetForNewRun();
 
-        var device = new CpuRenderDevice();
         var harness = new Harness(new HarnessOptions
         {
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
             Device = device,
-            Assets = new SolidArtSource(RepositoryAssets.Art),
+            Assets = assets,
             AudioOutput = new SilentAudioOutput(),
             // A script error in every frame would be timed as if it were the scene; fail instead.
             RethrowExceptions = true,
         });
-        var run = new GameSceneRun(harness, device);
+        var run = new GameSceneRun(harness, device as CpuRenderDevice);
         if (!run.World.Sound.LoadBankFile(RepositoryAssets.SoundBank))
             throw new InvalidOperationException($"The sound bank {RepositoryAssets.SoundBank} could not be loaded.");
 
@@ -56,10 +61,15 @@ public sealed class GameSceneRun
         if (sceneName != SceneNames.MainScreen)
         {
             harness.Step();
+            afterFrame?.Invoke();
             harness.Load(sceneName);
         }
         run.SceneName = sceneName;
-        harness.RunFrames(WarmUpFrames);
+        for (int i = 0; i < warmUpFrames; i++)
+        {
+            harness.Step();
+            afterFrame?.Invoke();
+        }
         run.EnsureStillInScene();
         return run;
     }

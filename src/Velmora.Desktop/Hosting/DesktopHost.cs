@@ -353,7 +353,7 @@ public sealed class DesktopHost : IDisposable
             {
                 try
                 {
-                    if (!frames.MoveNext()) return Finish(ExitCodes.Success, "Script finished: every expectation held");
+                    if (!frames.MoveNext()) return Finish(ExitCodes.Success, FormattableString.Invariant($"Script finished: every expectation held ({_world.FrameCount} frames, {_world.Time.time:F2} s of game time)"));
                 }
                 catch (ScriptFailedException e)
                 {
