@@ -1,17 +1,17 @@
-using System.Text.Json;
-
 namespace Velmora.Desktop.Assets;
 
 /// <summary>
-/// Which art each scene loaded when it was last built, kept as JSON in the cache folder so the next run
-/// can rasterise a scene's art on worker threads before the scene is built. A packaged copy beside the
-/// program answers for scenes the player's own file does not know yet. A missing or damaged file only
-/// means nothing is prepared ahead; it is never an error.
+/// Which art each scene loaded when it was last built, kept in the cache folder so the next run can
+/// rasterise a scene's art on worker threads before the scene is built. One line per piece of art,
+/// "scene TAB resource path" (plain text: it is read on every start, before anything else is warm). A
+/// packaged copy beside the program answers for scenes the player's own file does not know yet. A
+/// missing or damaged file only means nothing is prepared ahead; it is never an error.
 /// </summary>
 public sealed class SceneArtManifest
 {
-    public const string FileName = "scene-art.json";
+    public const string FileName = "scene-art.txt";
     private const int MaxPathsPerScene = 4096;
+    private const int MaxLineLength = 512;
 
     private readonly string _path;
     private readonly string? _bundledPath;
@@ -39,7 +39,8 @@ public sealed class SceneArtManifest
     /// <summary>Stores the scene's art when it changed; written to a temporary file and renamed into place.</summary>
     public void Remember(string sceneName, IReadOnlyCollection<string> resourcePaths)
     {
-        var art = resourcePaths.Take(MaxPathsPerScene).Order(StringComparer.Ordinal).ToArray();
+        if (!Fits(sceneName)) return;
+        var art = resourcePaths.Where(Fits).Take(MaxPathsPerScene).Order(StringComparer.Ordinal).ToArray();
         lock (_lock)
         {
             _scenes ??= Read(_path);
@@ -49,7 +50,9 @@ public sealed class SceneArtManifest
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-                File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(_scenes, new JsonSerializerOptions { WriteIndented = true }));
+                using (var writer = new StreamWriter(temp))
+                    foreach (var (scene, paths) in _scenes.OrderBy(e => e.Key, StringComparer.Ordinal))
+                        foreach (var p in paths) writer.Write($"{scene}\t{p}\n");
                 File.Move(temp, _path, overwrite: true);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -59,21 +62,30 @@ public sealed class SceneArtManifest
         }
     }
 
+    /// <summary>Names that cannot break a line of the file.</summary>
+    private static bool Fits(string name) => name.Length is > 0 and < MaxLineLength && name.IndexOfAny(['\t', '\n', '\r']) < 0;
+
     private static Dictionary<string, string[]> Read(string path)
     {
+        var scenes = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         try
         {
-            if (!File.Exists(path)) return new Dictionary<string, string[]>(StringComparer.Ordinal);
-            var read = JsonSerializer.Deserialize<Dictionary<string, string[]>>(File.ReadAllBytes(path));
-            var scenes = new Dictionary<string, string[]>(StringComparer.Ordinal);
-            if (read is not null)
-                foreach (var (scene, art) in read)
-                    if (art is not null) scenes[scene] = art.Where(p => !string.IsNullOrEmpty(p)).Take(MaxPathsPerScene).ToArray();
-            return scenes;
+            if (File.Exists(path))
+            {
+                foreach (var line in File.ReadLines(path))
+                {
+                    int tab = line.IndexOf('\t');
+                    if (tab <= 0 || tab == line.Length - 1 || line.Length > 2 * MaxLineLength) continue;
+                    var scene = line[..tab];
+                    if (!scenes.TryGetValue(scene, out var art)) scenes[scene] = art = new List<string>();
+                    if (art.Count < MaxPathsPerScene) art.Add(line[(tab + 1)..]);
+                }
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new Dictionary<string, string[]>(StringComparer.Ordinal);
+            scenes.Clear();
         }
+        return scenes.ToDictionary(e => e.Key, e => e.Value.ToArray(), StringComparer.Ordinal);
     }
 }

@@ -167,6 +167,9 @@ public sealed class DesktopHost : IDisposable
         {
             throw new HostStartException($"--assets {TextExcerpt.Of(_options.AssetsDir)}: the folder holds none of the game's art (an art folder with SVG files)", ExitCodes.UsageError);
         }
+        // The sound bank is parsed on a worker thread while the window opens; it is handed to the engine below.
+        var bankFile = assets is null ? null : Path.Combine(assets, "sound", "bank.json");
+        var bankRead = bankFile is null ? null : Task.Run(() => ReadBank(bankFile));
         var art = assets is null ? null : new SvgAssetSource(Path.Combine(assets, "art"), Directories.ArtCache, Relay.Write, PackagedArtCache(assets));
         // The first scene's art is read or rasterised on worker threads while the window opens.
         if (art is not null)
@@ -237,14 +240,15 @@ public sealed class DesktopHost : IDisposable
         _session.StartRecording();
         if (_session.Recorder is { } recorder) _world.Log.Write($"Recording the session to {recorder.Path}");
 
-        if (assets is not null)
+        if (bankRead is not null)
         {
-            var bank = Path.Combine(assets, "sound", "bank.json");
-            if (File.Exists(bank))
+            var (bank, problem) = bankRead.Result;
+            if (bank is not null)
             {
-                if (_world.Sound.LoadBankFile(bank)) _world.Log.Write($"Sound: bank of {_world.Sound.Clips.Count} clips from {bank}");
+                _world.Sound.LoadBank(bank);
+                _world.Log.Write($"Sound: bank of {_world.Sound.Clips.Count} clips from {bankFile}");
             }
-            else _world.Log.Write($"Sound: no sound bank at {bank}");
+            else _world.Log.Write(problem!);
         }
 
         Services = CreateServices();
@@ -254,6 +258,19 @@ public sealed class DesktopHost : IDisposable
         bool game = _options.Scene != DiagnosticScenes.SceneName;
         if (game) GameEntry.Register(_world, Services);
         StartScene(game);
+    }
+
+    private static (SoundBankManifest? Bank, string? Problem) ReadBank(string file)
+    {
+        if (!File.Exists(file)) return (null, $"Sound: no sound bank at {file}");
+        try
+        {
+            return (SoundBankManifest.Load(file), null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or NotSupportedException)
+        {
+            return (null, $"Sound: bank {file} could not be read: {e.Message}");
+        }
     }
 
     private static (int Width, int Height) CanvasOf(int windowWidth, int windowHeight)

@@ -43,7 +43,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             e = new Entry { Owner = new WeakReference<EngineTexture>(t2) };
             _entries.Add(t2.instanceId, e);
         }
-        if (e.UpdateCount != t2.updateCount || e.TextureId == 0 || !t2.isLoaded)
+        if (e.UpdateCount != t2.updateCount || e.TextureId == 0)
         {
             var pixels = t2.PixelSpan; // reloads unloaded pixels first
             // Quads already batched with this texture must be drawn with the old pixels.
@@ -62,6 +62,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             e.Width = t2.width; e.Height = t2.height;
             e.UpdateCount = t2.updateCount;
             texture.MarkResident(_device);
+            // Art the engine can load again needs no second copy in main memory once it is on the GPU.
+            t2.ReleasePixelsHeldByDevice();
         }
         ApplyParameters(e, texture);
         return e.TextureId;

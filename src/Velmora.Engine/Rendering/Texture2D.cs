@@ -64,10 +64,33 @@ public sealed class Texture2D : Texture
     private Color32[] Reload()
     {
         var pixels = _reload?.Invoke();
+        if (_releasedToDevice)
+        {
+            // Someone reads these pixels after all: keep them from now on rather than reload them again.
+            _releasedToDevice = false;
+            _keepPixels = true;
+            // The device still holds these very pixels; only a failed reload changes what it must show.
+            if (pixels is not null && pixels.Length == width * height) return pixels;
+        }
         if (pixels is null || pixels.Length != width * height)
             pixels = new Color32[width * height];
         updateCount++;
         return pixels;
+    }
+
+    private bool _releasedToDevice, _keepPixels;
+
+    /// <summary>
+    /// Drops the CPU copy of art the resource store can load again, once a device holds it: a GPU device
+    /// calls this after uploading, so each image is held once (on the GPU) instead of twice. A texture
+    /// whose pixels are read again afterwards keeps them from then on. False when the pixels must stay.
+    /// </summary>
+    public bool ReleasePixelsHeldByDevice()
+    {
+        if (_reload is null || _keepPixels || _pixels is null) return false;
+        _pixels = null;
+        _releasedToDevice = true;
+        return true;
     }
 
     /// <summary>Lets the resource store drop the pixels and fetch them again when they are needed.</summary>
@@ -77,6 +100,7 @@ public sealed class Texture2D : Texture
     {
         if (_reload is null) return;
         _pixels = null;
+        _releasedToDevice = false;
         ReleaseDeviceCopy();
     }
 

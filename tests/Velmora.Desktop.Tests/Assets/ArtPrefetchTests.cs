@@ -56,7 +56,7 @@ public sealed class ArtPrefetchTests
         Assert.Equal(new[] { "Scene/Item0", "Scene/Item2" }, next.ArtOf("Menu"));
         Assert.Empty(next.ArtOf("Elsewhere"));
 
-        File.WriteAllText(folder.File("cache/" + SceneArtManifest.FileName), "{ not json");
+        File.WriteAllBytes(folder.File("cache/" + SceneArtManifest.FileName), new byte[] { 0xFF, 0xFE, 0, 9, 9, 10 });
         Assert.Empty(new SvgAssetSource(folder.File("art"), folder.File("cache"), _ => { }).ArtOf("Menu"));
     }
 }

@@ -115,3 +115,35 @@ public class ResourcePrefetchTests
     public void The_raster_scale_follows_what_the_screen_shows_and_is_bounded(int w, int h, float expected) =>
         Assert.Equal(expected, ResourceStore.ScaleForScreen(w, h), 3);
 }
+
+public class DevicePixelReleaseTests
+{
+    [Fact]
+    public void Art_on_the_device_drops_its_cpu_copy_and_a_later_read_brings_it_back_once_for_good()
+    {
+        var assets = new InMemoryAssetSource();
+        assets.AddSolid("Hair/Hair1", 8, 4, new Color32(10, 20, 30, 255));
+        var world = new Runtime(new RuntimeOptions { Clock = new FixedStepClock(), RethrowExceptions = true, Assets = assets, ScreenWidth = 1080, ScreenHeight = 1920 });
+        var texture = (Texture2D)world.Resources.LoadSprite("Hair/Hair1")!.texture;
+        int version = texture.updateCount;
+
+        Assert.True(texture.ReleasePixelsHeldByDevice());
+        Assert.False(texture.isLoaded);
+        // Reading brings the same pixels back without telling the device to upload them again.
+        Assert.Equal(new Color32(10, 20, 30, 255), texture.GetPixel32(3, 2));
+        Assert.Equal(version, texture.updateCount);
+        // Pixels that are read are kept from then on.
+        Assert.False(texture.ReleasePixelsHeldByDevice());
+        Assert.True(texture.isLoaded);
+    }
+
+    [Fact]
+    public void Pixels_made_by_the_game_are_never_dropped()
+    {
+        var texture = new Texture2D(4, 4);
+        texture.SetPixel(1, 1, Color.Red);
+        texture.Apply();
+        Assert.False(texture.ReleasePixelsHeldByDevice());
+        Assert.Equal(new Color32(255, 0, 0, 255), texture.GetPixel32(1, 1));
+    }
+}
