@@ -22,7 +22,7 @@ public static partial class SideBySideRunner
     public const string Switch = "--side-by-side";
     private const int Width = 540, Height = 960;
 
-    private sealed record Options(int FramePairs, int ProcessPairs, HashSet<string> Parts);
+    private sealed record Options(int FramePairs, int ProcessPairs, HashSet<string> Parts, bool Msaa);
 
     private static readonly string[] AllParts = ["start", "memory", "headless", "frames", "switches"];
 
@@ -55,6 +55,7 @@ public static partial class SideBySideRunner
     private static Options Parse(string[] args)
     {
         int framePairs = 300, processPairs = 7;
+        bool msaa = false;
         var parts = new HashSet<string>(AllParts);
         for (int i = 0; i < args.Length; i++)
         {
@@ -63,9 +64,10 @@ public static partial class SideBySideRunner
                 case "--pairs": framePairs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--runs": processPairs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--only": parts = new HashSet<string>(args[++i].Split(',')); break;
+                case "--msaa": msaa = true; break;
             }
         }
-        return new Options(framePairs, processPairs, parts);
+        return new Options(framePairs, processPairs, parts, msaa);
     }
 
     // ---- start-up: the real program to its first main-menu frame against a plain window
@@ -174,7 +176,8 @@ public static partial class SideBySideRunner
     private static void InWindow(TempRoot temp, Options options, ResultTable table)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(0);
+        // "--msaa" opens the window as the game did before it dropped multisampling, for before-and-after figures.
+        Raylib.SetConfigFlags(options.Msaa ? ConfigFlags.Msaa4xHint : 0);
         Raylib.InitWindow(Width, Height, "Velmora side by side");
         Raylib.SetTargetFPS(0);
         try
@@ -316,6 +319,8 @@ public static partial class SideBySideRunner
             }
             else
             {
+                // A second in the scene first, as a player would spend (and as its prepared art gets to use).
+                for (int i = 0; i < 60; i++) Frame();
                 if (next == SceneNames.LoadingScreen) Utilities.WhichLevel = 1;
                 world.Scenes.UnloadUnusedAssets();
                 world.Scenes.LoadSceneAsync(next);

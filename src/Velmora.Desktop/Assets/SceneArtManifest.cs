@@ -3,7 +3,8 @@ namespace Velmora.Desktop.Assets;
 /// <summary>
 /// Which art each scene loaded when it was last built, kept in the cache folder so the next run can
 /// rasterise a scene's art on worker threads before the scene is built. One line per piece of art,
-/// "scene TAB resource path" (plain text: it is read on every start, before anything else is warm). A
+/// "scene TAB resource path" (plain text: it is read on every start, before anything else is warm), and
+/// one "&gt;scene TAB next scene" for the scene that followed it last time. A
 /// packaged copy beside the program answers for scenes the player's own file does not know yet. A
 /// missing or damaged file only means nothing is prepared ahead; it is never an error.
 /// </summary>
@@ -16,6 +17,7 @@ public sealed class SceneArtManifest
     private readonly string _path;
     private readonly string? _bundledPath;
     private readonly object _lock = new();
+    private const string NextMark = ">";
     private Dictionary<string, string[]>? _scenes;
     private Dictionary<string, string[]>? _bundled;
 
@@ -36,11 +38,24 @@ public sealed class SceneArtManifest
         }
     }
 
+    public string? NextAfter(string sceneName)
+    {
+        var next = ArtOf(NextMark + sceneName);
+        return next.Count == 1 ? next.First() : null;
+    }
+
+    public void RememberNext(string sceneName, string nextSceneName)
+    {
+        if (Fits(nextSceneName)) Store(NextMark + sceneName, [nextSceneName]);
+    }
+
     /// <summary>Stores the scene's art when it changed; written to a temporary file and renamed into place.</summary>
-    public void Remember(string sceneName, IReadOnlyCollection<string> resourcePaths)
+    public void Remember(string sceneName, IReadOnlyCollection<string> resourcePaths) =>
+        Store(sceneName, resourcePaths.Where(p => Fits(p) && !p.StartsWith(NextMark, StringComparison.Ordinal)).Take(MaxPathsPerScene).Order(StringComparer.Ordinal).ToArray());
+
+    private void Store(string sceneName, string[] art)
     {
         if (!Fits(sceneName)) return;
-        var art = resourcePaths.Where(Fits).Take(MaxPathsPerScene).Order(StringComparer.Ordinal).ToArray();
         lock (_lock)
         {
             _scenes ??= Read(_path);

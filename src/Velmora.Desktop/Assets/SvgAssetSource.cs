@@ -80,6 +80,10 @@ public sealed partial class SvgAssetSource : IAssetSource, IAssetPrefetcher
 
     public void Remember(string sceneName, IReadOnlyCollection<string> resourcePaths) => _manifest?.Remember(sceneName, resourcePaths);
 
+    public string? NextAfter(string sceneName) => _manifest?.NextAfter(sceneName);
+
+    public void RememberNext(string sceneName, string nextSceneName) => _manifest?.RememberNext(sceneName, nextSceneName);
+
     private AssetImage? LoadNow(string resourcePath, float pixelsPerReferencePixel)
     {
         if (!ValidPath(resourcePath))

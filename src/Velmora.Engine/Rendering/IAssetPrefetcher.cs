@@ -22,4 +22,10 @@ public interface IAssetPrefetcher
 
     /// <summary>Remembers the art a scene loaded, for the next time it is prepared.</summary>
     void Remember(string sceneName, IReadOnlyCollection<string> resourcePaths);
+
+    /// <summary>The scene that followed this one the last time it was left, or null.</summary>
+    string? NextAfter(string sceneName);
+
+    /// <summary>Remembers which scene followed another, so its art can be prepared while the player is still there.</summary>
+    void RememberNext(string sceneName, string nextSceneName);
 }

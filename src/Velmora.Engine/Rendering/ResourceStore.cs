@@ -69,10 +69,13 @@ public sealed class ResourceStore
         // The scene that ends: everything it loaded while it ran. The new one: what its build loaded,
         // kept at once so that even a run that ends in this scene leaves a record of it.
         RememberSceneArt();
+        if (_recordingScene is { } previous && previous != scene.name) _prefetcher!.RememberNext(previous, scene.name);
         // What was prepared for this scene and not taken was a wrong guess; free it.
         _prefetcher!.DropUnclaimed();
         _recordingScene = scene.name;
         RememberSceneArt();
+        // While the player is here, prepare the scene that came next last time: its switch then finds its art ready.
+        if (_prefetcher.NextAfter(scene.name) is { } next && next != scene.name) Prepare(next);
     }
 
     /// <summary>Hands the art the running scene has loaded so far to the prefetcher (the host calls it at exit).</summary>

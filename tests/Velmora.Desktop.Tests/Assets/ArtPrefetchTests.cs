@@ -55,6 +55,9 @@ public sealed class ArtPrefetchTests
         var next = new SvgAssetSource(folder.File("art"), folder.File("cache"), _ => { });
         Assert.Equal(new[] { "Scene/Item0", "Scene/Item2" }, next.ArtOf("Menu"));
         Assert.Empty(next.ArtOf("Elsewhere"));
+        first.RememberNext("Menu", "Map");
+        Assert.Equal("Map", new SvgAssetSource(folder.File("art"), folder.File("cache"), _ => { }).NextAfter("Menu"));
+        Assert.Equal(new[] { "Scene/Item0", "Scene/Item2" }, new SvgAssetSource(folder.File("art"), folder.File("cache"), _ => { }).ArtOf("Menu"));
 
         File.WriteAllBytes(folder.File("cache/" + SceneArtManifest.FileName), new byte[] { 0xFF, 0xFE, 0, 9, 9, 10 });
         Assert.Empty(new SvgAssetSource(folder.File("art"), folder.File("cache"), _ => { }).ArtOf("Menu"));

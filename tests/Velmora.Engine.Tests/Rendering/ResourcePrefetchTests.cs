@@ -45,6 +45,9 @@ public class ResourcePrefetchTests
 
         public IReadOnlyCollection<string> ArtOf(string scene) => _scenes.TryGetValue(scene, out var art) ? art : Array.Empty<string>();
         public void Remember(string scene, IReadOnlyCollection<string> paths) => _scenes[scene] = paths.ToArray();
+        public readonly Dictionary<string, string> Next = new();
+        public string? NextAfter(string scene) => Next.GetValueOrDefault(scene);
+        public void RememberNext(string scene, string next) => Next[scene] = next;
     }
 
     private static Runtime World(IAssetSource source, int w, int h) => new(new RuntimeOptions
@@ -103,6 +106,27 @@ public class ResourcePrefetchTests
         for (int i = 0; i < 5; i++) next.Frame();
         Assert.Equal("Map", next.Scenes.ActiveSceneName);
         Assert.Equal(loads, source.MainThreadLoads);
+    }
+
+    [Fact]
+    public void The_scene_that_came_next_last_time_is_prepared_while_the_player_is_still_in_this_one()
+    {
+        var source = new GatedSource();
+        source.Gate.Set();
+        var world = World(source, 540, 960);
+        world.Scenes.Register("Menu", w => w.Resources.LoadSprite("Hair/Hair2"));
+        world.Scenes.Register("Map", w => w.Resources.LoadSprite("Hair/Hair1"));
+        world.Scenes.LoadSceneNow("Menu");
+        world.Scenes.LoadSceneNow("Map");
+        Assert.Equal("Map", source.NextAfter("Menu"));
+
+        var next = World(source, 540, 960);
+        next.Scenes.Register("Menu", w => w.Resources.LoadSprite("Hair/Hair2"));
+        next.Scenes.Register("Map", w => w.Resources.LoadSprite("Hair/Hair1"));
+        source.Prefetched.Clear();
+        next.Scenes.LoadSceneNow("Menu");
+        // Nobody has asked for the map yet; its art is on its way already.
+        Assert.Contains(("Hair/Hair1", 0.5f), source.Prefetched);
     }
 
     [Theory]
