@@ -321,6 +321,7 @@ public static partial class SideBySideRunner
             {
                 // A second in the scene first, as a player would spend (and as its prepared art gets to use).
                 for (int i = 0; i < 60; i++) Frame();
+                total.Restart();
                 if (next == SceneNames.LoadingScreen) Utilities.WhichLevel = 1;
                 world.Scenes.UnloadUnusedAssets();
                 world.Scenes.LoadSceneAsync(next);
