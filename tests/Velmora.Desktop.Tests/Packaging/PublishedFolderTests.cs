@@ -35,7 +35,8 @@ public sealed class PublishedFolderTests
     {
         using var temp = new TempFolder();
         var folder = temp.File("velmora");
-        var publish = Run("bash", new[] { Path.Combine(Repository, "packaging", "publish.sh"), folder }, Repository, TimeSpan.FromMinutes(8));
+        // At the lowest priority: the other test projects run meanwhile, and some of them watch the clock.
+        var publish = Run("nice", new[] { "-n", "19", "bash", Path.Combine(Repository, "packaging", "publish.sh"), folder }, Repository, TimeSpan.FromMinutes(8));
         Assert.True(publish.Code == 0, $"publish.sh failed ({publish.Code}):\n{publish.Output}");
 
         Assert.True(File.Exists(Path.Combine(folder, "Velmora")));
