@@ -127,6 +127,8 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
         SpaControllers.MakeOverManager = this;
         FoamCounterAtStart = foamCounter;
         _tools ??= FaceSpaToolTable.Build(this);
+        foreach (var tool in _tools)
+            if (tool.Moved is null) Log.Write($"Face spa: no object for {tool.IconName} in the scene; that tool cannot be picked");
         if (hintGuide is not null)
         {
             hintGuide.hints = hint;
