@@ -246,7 +246,15 @@ public sealed class MoreAppsListTests
         var game = new GameHarness();
         var screen = game.Get<MainScreen>().MoreAppScreen!;
         var asBuilt = MoreAppsTestBed.Shown(screen);
-        game.RunUntil(() => game.Get<ParseJsonData>().status == PromotionStatus.Offline, 5);
+        // The probe's worker answers in real time, not game time: wait by the wall clock, with frames running.
+        var list = game.Get<ParseJsonData>();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (list.status != PromotionStatus.Offline && watch.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            game.Step();
+            Thread.Yield();
+        }
+        Assert.Equal(PromotionStatus.Offline, list.status);
 
         AssertSilentlyEmpty(game, screen, asBuilt);
         Assert.DoesNotContain(game.Http.Requested, r => r.Contains("link.php", StringComparison.Ordinal));
