@@ -1,7 +1,7 @@
 """Every makeup item of both styles, from the specs below: each written in the bust frame, in the full-body
 frame and as a thumbnail, plus the bust of each doll, the tools and the category buttons."""
 
-from svgkit import INK, WHITE, ROSE, BLUSH, CREAM, LILAC, PLUM, MINT, SKY, GOLD, CORAL, mix
+from svgkit import ell, INK, WHITE, ROSE, BLUSH, CREAM, LILAC, PLUM, MINT, SKY, GOLD, CORAL, mix
 import kit
 import bust
 import features
@@ -66,18 +66,18 @@ def lash_spec(style, k, n):
     i = n - 1
     v = style == "vintage"
     if k == 1:
-        spec = dict(count=4 + i % 3, length=22 + i * 2.5, band=i % 3 * 2, curve=0.4 + 0.05 * i,
-                    color=["#2A1A26", "#4A2A1C", "#2A1A26", "#3A2A40"][i % 4])
+        spec = dict(count=3 + i, length=30 + i * 4, band=(i % 4) * 2, curve=0.3 + 0.06 * i, lower=2 + i // 2 if i % 2 else 0,
+                    color=["#2A1A26", "#5A341E", "#4A1E4A", "#1E2A4A"][i % 4])
     elif k == 2:
-        spec = dict(count=4 + i % 2, length=24 + i, wing=(50 if v else 30) + i * 7, band=4 + i % 3 * 3, color=INK)
+        spec = dict(count=4 + i % 3, length=30 + i * 2, wing=(40 if v else 18) + i * 10, band=2 + i * 1.5, color=INK)
     elif k == 3:
         colors = (["#E0457B", "#3FA7D6", "#7C4DDB", "#1FA37A", "#F08A24", "#D6336C", "#2E86DE", "#9B59B6"] if not v else
-                  ["#3A1A4A", "#1A2A5A", "#5A1A2A", "#2A3A2A", "#4A2A1A", "#3A2A5A", "#1A3A4A", "#5A2A4A"])
-        tips = [None, GOLD, None, WHITE, None, GOLD, None, "#FFB3C7"][i] if not v else None
-        spec = dict(count=5 + i % 3, length=26 + i * 2, color=colors[i], tips=tips, band=3, wing=20 if v else 0)
+                  ["#5A1A6A", "#1A3A8A", "#8A1A3A", "#2A5A3A", "#7A3A1A", "#4A2A8A", "#1A5A6A", "#8A2A6A"])
+        tips = [None, GOLD, None, WHITE, None, GOLD, None, "#FFB3C7"][i] if not v else [None, WHITE, None, GOLD, None, WHITE, None, GOLD][i]
+        spec = dict(count=5 + i % 3, length=34 + i * 2, color=colors[i], tips=tips, band=3 + i % 3 * 2, wing=24 if v else 0)
     else:
-        spec = dict(count=7 + i % 4, length=36 + i * 2.5, lower=3 + i % 4, band=4, spread=0.95,
-                    wing=(24 + i * 3) if v else 0, color=INK)
+        spec = dict(count=6 + i, length=40 + i * 3.5, lower=2 + i, band=3 + i % 3 * 2, spread=0.95,
+                    wing=(20 + i * 4) if v else 0, color=["#1E141C", "#4A2A1C"][i % 2])
     return spec
 
 
@@ -149,17 +149,19 @@ NECKLACES = {
 # ---------------------------------------------------------------- how each category is drawn and cropped
 
 
-def _eye_context(doc):
-    return kit.head.eye_whites(doc)
+def _lid(doc):
+    """A patch of soft skin behind a thumbnail's eye, so the white of the eye reads on the white card."""
+    g = doc.rad([(0, "#F6D3C0"), (0.75, "#F1C4AE"), (1, "#F1C4AE", 0)])
+    return [ell(400, 540, 170, 150, fill=g)]
 
 
 CATEGORIES = [
     # name, items spec table, drawing of item n (doc, spec) -> parts, thumbnail crop, thumbnail context
     ("EyeColor", EYE_COLOR, lambda d, s: features.irises(d, s[0], s[1], s[2]), (284, 466, 232, 210),
-     lambda d, s: kit.head.eye_whites(d) + features.irises(d, s[0], s[1], s[2]) + bust.eye_rims(d) + bust.default_lashes(d)),
+     lambda d, s: _lid(d) + kit.head.eye_whites(d) + features.irises(d, s[0], s[1], s[2]) + bust.eye_rims(d) + bust.default_lashes(d)),
     ("Eyebrow", BROWS, lambda d, s: features.brows(d, s[0], s[1], s[2], s[3], s[4], s[5]), (270, 370, 240, 120), None),
     ("EyeShadow", EYE_SHADOW, lambda d, s: features.eye_shadow(d, s["main"], s.get("second"), 1.0, s.get("sparkle"), s.get("kind", "soft")),
-     (250, 380, 300, 270), lambda d, s: features.eye_shadow(d, s["main"], s.get("second"), 1.0, s.get("sparkle"), s.get("kind", "soft"))
+     (250, 380, 300, 270), lambda d, s: _lid(d) + features.eye_shadow(d, s["main"], s.get("second"), 1.0, s.get("sparkle"), s.get("kind", "soft"))
      + kit.head.eye_whites(d) + bust.eye_rims(d) + bust.default_lashes(d)),
     ("CheekGlow", CHEEKS, lambda d, s: features.cheeks(d, s["color"], s["kind"], 1.0, s.get("extra")), (200, 690, 270, 190), None),
     ("Lipstick", LIPSTICK, lambda d, s: features.lips(d, s["color"], s.get("kind", "cream"), s.get("second")), (452, 842, 176, 120), None),
@@ -199,8 +201,8 @@ def all_docs():
                 what = f"{LASH_NAMES[k]} {n}"
                 open_ = lambda d, s=spec: features.lashes(d, s)  # noqa: E731
                 closed = lambda d, s=spec: features.lashes(d, s, closed=True)  # noqa: E731
-                thumb = lambda d, s=spec: kit.head.eye_whites(d) + bust.eye_rims(d) + features.lashes(d, s)  # noqa: E731
-                _write(docs, style, f"Eyelash{k}{n}", open_, f"lash set {k}, {what}", (236, 400, 300, 290), thumb,
+                thumb = lambda d, s=spec: _lid(d) + kit.head.eye_whites(d) + bust.eye_rims(d) + features.lashes(d, s)  # noqa: E731
+                _write(docs, style, f"Eyelash{k}{n}", open_, f"lash set {k}, {what}", (262, 372, 256, 200), thumb,
                        [("_close", closed, f"lash set {k}, {what}, on the closed lid")])
         for name, table, draw, crop, context in CATEGORIES:
             for n, spec in enumerate(table[style], start=1):
