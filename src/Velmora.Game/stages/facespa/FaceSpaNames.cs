@@ -23,13 +23,6 @@ public static class FaceSpaNames
     public const string EyeMaskLeftPanel = "EyeMaskLeftPanel";
     public const string EyeMaskRightPanel = "EyeMaskRightPanel";
 
-    /// <summary>Every icon a touch can pick a tool from.</summary>
-    public static readonly IReadOnlyList<string> Icons =
-    [
-        SoapPanel, ShowerPanel1, ShowerPanel2, ShowerPanel3, GreenMaskPanel, BlueMaskPanel, SteamPanel, PimpleRemoverPanel,
-        EyebrowPanel, CreamPanel, SoapSpongePanel, NoseBlackHeadPanel, SpongePanel, EyeMaskLeftPanel, EyeMaskRightPanel,
-    ];
-
     // Scene copies of the tools.
     public const string ShowerScene = "Shower_scene";
     public const string CreamMove = "Cream_Move";
