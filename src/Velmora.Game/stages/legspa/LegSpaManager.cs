@@ -231,22 +231,11 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
         if (IsReleased) Release();
     }
 
-    private bool CanPick =>
-        Input.platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer
-        && Input.touchCount == 1 && Input.pointerDown && !IsPointerOverUIObject();
+    private bool CanPick => SpaTouch.CanPick(Input, World.Ui);
+
+    private bool IsReleased => SpaTouch.IsReleased(Input);
 
     public bool IsPointerOverUIObject() => World.Ui.IsPointerOverUI();
-
-    private bool IsReleased
-    {
-        get
-        {
-            if (Input.platform != RuntimePlatform.Android) return Input.pointerUp;
-            if (Input.touchCount != 1) return false;
-            var phase = Input.GetTouch(0).phase;
-            return phase is TouchPhase.Ended or TouchPhase.Canceled;
-        }
-    }
 
     private void Pick()
     {
