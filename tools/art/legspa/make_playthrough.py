@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Writes scripts/legspa-playthrough.txt: the leg spa played by sweeping strokes across the leg.
 
-    python3 tools/scripts/make_legspa_playthrough.py
+    python3 tools/art/legspa/make_playthrough.py
 
 The strokes follow the leg's cream zones (tools/art/legspa/leg_shape.py, the same points as LegShape.cs): each
 line crosses the leg at one height, inset from its edges, in steps of 0.35 world units, one frame a step.
@@ -13,8 +13,7 @@ import os
 import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
-ART = os.path.join(HERE, "..", "art")
-sys.path[:0] = [os.path.join(ART, "legspa"), os.path.join(ART, "facespa"), os.path.join(ART, "dolls")]
+sys.path[:0] = [HERE, os.path.join(HERE, "..", "facespa"), os.path.join(HERE, "..", "dolls")]
 
 import leg_shape as L  # noqa: E402
 
@@ -61,7 +60,7 @@ HEAD = """# The leg spa played like a player, from the main menu to the level ma
 # soap, shower, towel (the first panel leaves and the second comes in), hair-removal cream, remover, rash cream,
 # the Next button, and through the loading screen back to the level map. Each task is shot under way and done.
 # At the end the second and the third doll are taken to the leg spa for a look at their start.
-# Written by tools/scripts/make_legspa_playthrough.py; change that and run it again rather than editing this.
+# Written by tools/art/legspa/make_playthrough.py; change that and run it again rather than editing this.
 # Run (window mode, --ads off so that no interstitial covers the stage):
 #   rm -rf /tmp/velmora-legspa && DISPLAY=:91 dotnet run --project src/Velmora.Desktop -- --data-dir /tmp/velmora-legspa --seed 7 --ads off --script scripts/legspa-playthrough.txt
 #
@@ -173,7 +172,7 @@ def script():
 
 
 def main():
-    target = os.path.normpath(os.path.join(HERE, "..", "..", "scripts", "legspa-playthrough.txt"))
+    target = os.path.normpath(os.path.join(HERE, "..", "..", "..", "scripts", "legspa-playthrough.txt"))
     with open(target, "w", encoding="utf-8") as f:
         f.write(script())
     return 0
