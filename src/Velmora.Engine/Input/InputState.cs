@@ -15,6 +15,9 @@ public sealed class InputState
     /// <summary>How many resting fingers a frame can add besides the pointer's touch.</summary>
     public const int MaxExtraFingers = 4;
 
+    private const int MaxQueuedTransitions = 64;
+    private const int MaxQueuedBacks = 8;
+
     private readonly Touch[] _touchBuffer = new Touch[1 + MaxExtraFingers];
     private readonly PointerTransitionReader _reader = new();
     private readonly List<PointerTransition> _arrived = new();
@@ -70,8 +73,10 @@ public sealed class InputState
         }
         else
         {
-            foreach (var t in _arrived) _pending.Enqueue(t);
-            _pendingBacks += frame.BackPresses;
+            // Far more than any hand can give between two frames; a source gone wild is not queued for ever.
+            foreach (var t in _arrived)
+                if (_pending.Count < MaxQueuedTransitions) _pending.Enqueue(t);
+            _pendingBacks = (int)Math.Min((long)_pendingBacks + Math.Max(0, frame.BackPresses), MaxQueuedBacks);
         }
 
         if (_cancelPending)

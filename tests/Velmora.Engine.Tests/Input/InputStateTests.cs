@@ -125,4 +125,23 @@ public class InputStateTests
         Assert.True(input.pointerDown);
         Assert.False(new InputFrame { ExtraFingers = extra }.IsPlain && extra > 0);
     }
+
+    [Fact]
+    public void A_flood_of_clicks_and_back_presses_is_bounded_and_drains()
+    {
+        var world = new Runtime();
+        var flood = new List<PointerTransition>();
+        for (int i = 0; i < 1000; i++) { flood.Add(PointerTransition.Press(A)); flood.Add(PointerTransition.Release(A)); }
+        world.Frame(new InputFrame { PointerPosition = A, PointerTransitions = flood, BackPresses = int.MaxValue });
+        int clicks = 1, backs = 1, frames = 0;
+        while (world.Input.pointerDown || world.Input.backReleased)
+        {
+            world.Frame(new InputFrame { PointerPosition = A });
+            if (world.Input.pointerDown) clicks++;
+            if (world.Input.backReleased) backs++;
+            Assert.True(++frames < 100, "the queue drains");
+        }
+        Assert.InRange(clicks, 20, 40);
+        Assert.Equal(8, backs);
+    }
 }
