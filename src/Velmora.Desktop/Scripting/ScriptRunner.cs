@@ -273,6 +273,7 @@ public sealed class ScriptRunner
             _held = false;
             yield return Frame();
         }
+        World.Log.Write($"Script line {CurrentLine}: the window's mouse and keys drive the game for {seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} s");
         double start = World.Time.timeAsDouble;
         while (World.Time.timeAsDouble - start < seconds - 1e-6) yield return null;
     }

@@ -143,7 +143,7 @@ public sealed class RecordReplayTests
         var played = VelmoraProgram.RunWhile(
             ["--script", hands, "--data-dir", data, "--assets", RepoPaths.Assets, "--ads", "off", "--record", recording],
             _display.Display, Path.Combine(data, "velmora.log"), null,
-            during: () => PlayWithRealPointer(xdotool!, _display.Display!));
+            during: () => PlayWithRealPointer(xdotool!, _display.Display!, Path.Combine(data, "velmora.log")));
         Assert.True(played.ExitCode == 0, played.ToString());
         var lines = File.ReadAllLines(recording);
         Assert.Contains("expect scene MakeOver", lines);
@@ -155,7 +155,7 @@ public sealed class RecordReplayTests
     }
 
     /// <summary>The main menu, the first doll, level 1, and in the face spa the soap and the shower rubbed over the face.</summary>
-    private static void PlayWithRealPointer(string xdotool, string display)
+    private static void PlayWithRealPointer(string xdotool, string display, string log)
     {
         string Run(params string[] args)
         {
@@ -185,6 +185,7 @@ public sealed class RecordReplayTests
             Run("mouseup", "1");
             Thread.Sleep(600);
         }
+        Assert.True(VelmoraProgram.WaitForLog(log, "mouse and keys drive the game", TimeSpan.FromSeconds(60)));
         Thread.Sleep(1500);
         Click(270, 795, 1200);
         Click(95, 480, 2500);

@@ -131,8 +131,9 @@ public sealed class WindowScriptTests
             during: () =>
             {
                 var window = XDo("search", "--sync", "--name", "^Velmora$").Split('\n')[0];
-                // Let the menu come up and the script hand over to the player.
-                Thread.Sleep(2500);
+                // The menu is up once the script hands over to the player.
+                Assert.True(VelmoraProgram.WaitForLog(Path.Combine(data, "velmora.log"), "mouse and keys drive the game", TimeSpan.FromSeconds(60)));
+                Thread.Sleep(300);
                 // The rate button sits at the menu's lower left; each click is a press and release sent back to back.
                 XDo("mousemove", "--window", window, "57", "800");
                 XDo("click", "--repeat", "10", "--delay", "1", "1");

@@ -56,4 +56,25 @@ public static class VelmoraProgram
         args.AddRange(extra);
         return Run(args, display, Path.Combine(data, "velmora.log"));
     }
+
+    /// <summary>Waits until the log file holds a line containing <paramref name="text"/>; false after <paramref name="limit"/>.</summary>
+    public static bool WaitForLog(string logFile, string text, TimeSpan limit)
+    {
+        var deadline = DateTime.UtcNow + limit;
+        while (DateTime.UtcNow < deadline)
+        {
+            try
+            {
+                using var stream = new FileStream(logFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                using var reader = new StreamReader(stream);
+                if (reader.ReadToEnd().Contains(text, StringComparison.Ordinal)) return true;
+            }
+            catch (IOException)
+            {
+                // Not there yet.
+            }
+            Thread.Sleep(100);
+        }
+        return false;
+    }
 }
