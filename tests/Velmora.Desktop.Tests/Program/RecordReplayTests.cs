@@ -138,12 +138,17 @@ public sealed class RecordReplayTests
         Skip.If(xdotool is null, "xdotool is not installed (apt-get install xdotool)");
         using var folder = new TempFolder();
         var recording = folder.File("window-session.txt");
-        var hands = folder.Write("hands.txt", "player 24\n");
+        // Long enough for a loaded machine; the session ends when the test stops the program like the system would.
+        var hands = folder.Write("hands.txt", "player 300\n");
         var data = Path.Combine(folder.Path, "window");
         var played = VelmoraProgram.RunWhile(
             ["--script", hands, "--data-dir", data, "--assets", RepoPaths.Assets, "--ads", "off", "--record", recording],
             _display.Display, Path.Combine(data, "velmora.log"), null,
-            during: () => PlayWithRealPointer(xdotool!, _display.Display!, Path.Combine(data, "velmora.log")));
+            during: program =>
+            {
+                PlayWithRealPointer(xdotool!, _display.Display!, Path.Combine(data, "velmora.log"));
+                Stop(program);
+            });
         Assert.True(played.ExitCode == 0, played.ToString());
         var lines = File.ReadAllLines(recording);
         Assert.Contains("expect scene MakeOver", lines);
@@ -155,6 +160,13 @@ public sealed class RecordReplayTests
     }
 
     /// <summary>The main menu, the first doll, level 1, and in the face spa the soap and the shower rubbed over the face.</summary>
+    /// <summary>A polite stop (SIGTERM): the program ends its frame loop and the recording's last lines are written.</summary>
+    private static void Stop(System.Diagnostics.Process program)
+    {
+        using var kill = System.Diagnostics.Process.Start("kill", ["-TERM", program.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit(10_000);
+    }
+
     private static void PlayWithRealPointer(string xdotool, string display, string log)
     {
         string Run(params string[] args)
@@ -185,12 +197,22 @@ public sealed class RecordReplayTests
             Run("mouseup", "1");
             Thread.Sleep(600);
         }
+        void Reach(string scene, int settleMs)
+        {
+            Assert.True(VelmoraProgram.WaitForLog(log, "Scene loaded: " + scene, TimeSpan.FromSeconds(60)), $"{scene} never came");
+            Thread.Sleep(settleMs);
+        }
         Assert.True(VelmoraProgram.WaitForLog(log, "mouse and keys drive the game", TimeSpan.FromSeconds(60)));
-        Thread.Sleep(1500);
-        Click(270, 795, 1200);
-        Click(95, 480, 2500);
-        Click(165, 610, 7000);
+        Reach("MainScreen", 1000);
+        Click(270, 795, 0);
+        Reach("CharacterSelection", 800);
+        Click(95, 480, 0);
+        // The map scrolls down to the first level after a journey from the menu.
+        Reach("LevelScreen", 2500);
+        Click(165, 610, 0);
+        Reach("MakeOver", 1500);
         Rub(210, 770, 360);
         Rub(330, 770, 200);
+        Thread.Sleep(500);
     }
 }

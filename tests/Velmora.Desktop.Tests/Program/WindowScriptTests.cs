@@ -128,7 +128,7 @@ public sealed class WindowScriptTests
         var r = VelmoraProgram.RunWhile(
             ["--script", script, "--data-dir", data, "--assets", RepoPaths.Assets, "--ads", "off", "--seed", "3"],
             _display.Display, Path.Combine(data, "velmora.log"), null,
-            during: () =>
+            during: _ =>
             {
                 var window = XDo("search", "--sync", "--name", "^Velmora$").Split('\n')[0];
                 // The menu is up once the script hands over to the player.

@@ -13,7 +13,7 @@ public static class VelmoraProgram
         RunWhile(args, display, logFile, workingDirectory, during: null);
 
     /// <summary>As <see cref="Run"/>, doing <paramref name="during"/> (say, clicking into the window) while the program runs.</summary>
-    public static ProgramResult RunWhile(IEnumerable<string> args, string? display, string? logFile, string? workingDirectory, Action? during)
+    public static ProgramResult RunWhile(IEnumerable<string> args, string? display, string? logFile, string? workingDirectory, Action<Process>? during)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -31,7 +31,7 @@ public static class VelmoraProgram
         using var process = Process.Start(info) ?? throw new InvalidOperationException("dotnet could not be started");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        during?.Invoke();
+        during?.Invoke(process);
         if (!process.WaitForExit(Limit))
         {
             process.Kill(entireProcessTree: true);
