@@ -160,7 +160,9 @@ public sealed class HairSpaManager : StageController, IFoamStage
             Add(HairSpaNames.Conditioner, conditioner, DragShift, tilts: true, [nameof(ConditionerTaskComplete)],
                 home: () => shampooOrigin, exit: () => Beside(shampoo_finalPos, -HairSpaLayout.SlideDistance),
                 picked: () => SetFirstChildCollider(conditioner, true), released: null,
-                leaving: () => SetFirstChildCollider(conditioner, false), landed: () => LandConditioner(conditioner), workSound: null);
+                leaving: () => SetFirstChildCollider(conditioner, false), landed: () => LandConditioner(conditioner),
+                // Rubbed in with the same creamy sound as the face spa's masks.
+                workSound: "ShampooMask");
         if (dryer is { } hairDryer)
             Add(HairSpaNames.Dryer, hairDryer, DragShift, tilts: false, [nameof(DryerTaskComplete)],
                 home: () => dryerOrigin, exit: () => Beside(dryer_finalPos, HairSpaLayout.SlideDistance),
@@ -407,6 +409,9 @@ public sealed class HairSpaManager : StageController, IFoamStage
         SetFirstChildCollider(shower, false);
         if (foamCounter < 0 && !isFoamTaskComplete)
         {
+            // Every foamed bubble is washed: their fades stop a step short of clear, and the faint rings they leave
+            // would stay on her face and hair for the rest of the stage.
+            SetActive(foamParent, false);
             Burst();
             BringIn(Conditioner, Beside(shampoo_finalPos, -HairSpaLayout.SlideDistance), shampooOrigin);
             SetActive(conditionerOnHair, true);
@@ -507,7 +512,6 @@ public sealed class HairSpaManager : StageController, IFoamStage
     {
         MoveDoor(doorLeft, -HairSpaLayout.DoorClosedX);
         MoveDoor(doorRight, HairSpaLayout.DoorClosedX);
-        PlaySound("SpaTreatment");
         StartSequence(ChangeCharacter());
     }
 

@@ -42,6 +42,8 @@ public class HairSpaChainTests
         rig.Game.RunSeconds(0.5);
         Assert.True(spa.isFoamTaskComplete);
         Assert.Equal(2, rig.Bursts);
+        // The washed bubbles stop a step short of clear; once the rinse is done none of their faint rings is left.
+        Assert.False(spa.foamParent!.activeSelf);
         Assert.True(spa.conditionerOnHair!.activeSelf);
         Assert.Equal(0f, HairSpaRig.Alpha(spa.conditionerOnHair));
         rig.WaitForNextTool();

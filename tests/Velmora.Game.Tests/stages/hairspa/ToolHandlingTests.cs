@@ -219,4 +219,21 @@ public class ToolHandlingTests
         rig.Game.RunFrames(2);
         Assert.True(pulse.isAnimated);
     }
+
+    [Theory]
+    [InlineData(HairSpaNames.Shower, "Shower")]
+    [InlineData(HairSpaNames.Conditioner, "ShampooMask")]
+    [InlineData(HairSpaNames.Dryer, "HairDryer")]
+    public void A_tool_in_use_sounds_on_the_special_channel_and_falls_silent_when_let_go(string name, string clip)
+    {
+        var rig = ReachTool(name);
+        int clicks = rig.Game.Audio.CountOf("ButtonClick");
+        rig.Pick(name);
+        Assert.Equal(clicks + 1, rig.Game.Audio.CountOf("ButtonClick"));
+        rig.MoveFinger(rig.Tool(name).transform.position + new Vector3(0.2f, 0.2f, 0f));
+        Assert.Contains(rig.Game.Audio.Plays, p => p.Clip == clip && p.Channel == SoundChannel.Special);
+        Assert.True(rig.World.Sound.IsSpecialPlaying);
+        rig.Lift();
+        Assert.False(rig.World.Sound.IsSpecialPlaying);
+    }
 }
