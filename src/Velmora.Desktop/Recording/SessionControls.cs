@@ -44,6 +44,8 @@ public sealed class SessionControls : IDisposable
     public void StartRecording()
     {
         if (_options.RecordPath is not { } path) return;
+        if (_options.ScriptPath is { } played && SamePath(played, path))
+            throw new HostStartException($"--record {TextExcerpt.Of(path)} is the script being played; record to another file", ExitCodes.UsageError);
         try
         {
             Recorder = SessionRecorder.Open(path, Seed, DateTime.UtcNow);
@@ -51,6 +53,18 @@ public sealed class SessionControls : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             throw new HostStartException($"--record {TextExcerpt.Of(path)}: the recording cannot be written: {e.Message}", ExitCodes.UsageError);
+        }
+    }
+
+    private static bool SamePath(string a, string b)
+    {
+        try
+        {
+            return string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
         }
     }
 

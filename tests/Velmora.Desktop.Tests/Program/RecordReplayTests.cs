@@ -129,13 +129,29 @@ public sealed class RecordReplayTests
         Assert.Contains("the recording's last line was cut off when it stopped; it is left out", replayed.Log);
     }
 
+    [Fact]
+    public void Recording_over_the_script_being_replayed_is_refused_and_leaves_it_whole()
+    {
+        using var folder = new TempFolder();
+        var recording = folder.File("session.txt");
+        var played = Play(folder, "played", folder.Write("played.txt", "dt 0.02\nwait 0.5\n"), "off", "--record", recording);
+        Assert.True(played.ExitCode == 0, played.ToString());
+        var before = File.ReadAllText(recording);
+
+        var again = Play(folder, "again", recording, "off", "--record", recording);
+
+        Assert.True(again.ExitCode == 2, again.ToString());
+        Assert.Contains("is the script being played", again.StandardError);
+        Assert.Equal(before, File.ReadAllText(recording));
+    }
+
     [SkippableFact]
     public void A_session_played_in_the_window_by_real_clicks_and_drags_replays_headless_to_the_same_end()
     {
         if (_display.Display is null) _output.WriteLine("Skipped: " + _display.Reason);
         Skip.If(_display.Display is null, _display.Reason);
-        var xdotool = new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists);
-        Skip.If(xdotool is null, "xdotool is not installed (apt-get install xdotool)");
+        var xdo = XDoTool.Find(_display.Display!);
+        Skip.If(xdo is null, XDoTool.Missing);
         using var folder = new TempFolder();
         var recording = folder.File("window-session.txt");
         // Long enough for a loaded machine; the session ends when the test stops the program like the system would.
@@ -146,7 +162,7 @@ public sealed class RecordReplayTests
             _display.Display, Path.Combine(data, "velmora.log"), null,
             during: program =>
             {
-                PlayWithRealPointer(xdotool!, _display.Display!, Path.Combine(data, "velmora.log"));
+                PlayWithRealPointer(xdo!, Path.Combine(data, "velmora.log"));
                 Stop(program);
             });
         Assert.True(played.ExitCode == 0, played.ToString());
@@ -167,34 +183,24 @@ public sealed class RecordReplayTests
         kill.WaitForExit(10_000);
     }
 
-    private static void PlayWithRealPointer(string xdotool, string display, string log)
+    private static void PlayWithRealPointer(XDoTool xdo, string log)
     {
-        string Run(params string[] args)
-        {
-            var info = new System.Diagnostics.ProcessStartInfo(xdotool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in args) info.ArgumentList.Add(a);
-            info.Environment["DISPLAY"] = display;
-            using var p = System.Diagnostics.Process.Start(info)!;
-            var output = p.StandardOutput.ReadToEnd();
-            p.WaitForExit(20_000);
-            return output.Trim();
-        }
-        var window = Run("search", "--sync", "--name", "^Velmora$").Split('\n')[0];
+        var window = xdo.GameWindow();
         void Click(int x, int y, int waitMs)
         {
-            Run("mousemove", "--window", window, x.ToString(), y.ToString(), "click", "1");
+            xdo.Run("mousemove", "--window", window, x.ToString(), y.ToString(), "click", "1");
             Thread.Sleep(waitMs);
         }
         void Rub(int fromX, int fromY, int y)
         {
-            Run("mousemove", "--window", window, fromX.ToString(), fromY.ToString(), "mousedown", "1");
+            xdo.Run("mousemove", "--window", window, fromX.ToString(), fromY.ToString(), "mousedown", "1");
             for (int round = 0; round < 3; round++)
                 foreach (var x in new[] { 150, 200, 250, 300, 350, 390, 350, 300, 250, 200 })
                 {
-                    Run("mousemove", "--window", window, x.ToString(), (y + round * 30).ToString());
+                    xdo.Run("mousemove", "--window", window, x.ToString(), (y + round * 30).ToString());
                     Thread.Sleep(25);
                 }
-            Run("mouseup", "1");
+            xdo.Run("mouseup", "1");
             Thread.Sleep(600);
         }
         void Reach(string scene, int settleMs)

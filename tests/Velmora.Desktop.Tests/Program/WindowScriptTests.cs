@@ -110,33 +110,23 @@ public sealed class WindowScriptTests
     public void Ten_instant_clicks_on_a_main_menu_button_press_it_ten_times()
     {
         if (NoDisplay()) return;
-        var xdotool = new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists);
-        Skip.If(xdotool is null, "xdotool is not installed (apt-get install xdotool)");
+        var xdo = XDoTool.Find(_display.Display!);
+        Skip.If(xdo is null, XDoTool.Missing);
         using var folder = new TempFolder();
         var data = Path.Combine(folder.Path, "data");
         var script = folder.Write("clicks.txt", "wait 0.5\nexpect scene MainScreen\nplayer 12\n");
-        string XDo(params string[] args)
-        {
-            var info = new System.Diagnostics.ProcessStartInfo(xdotool!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in args) info.ArgumentList.Add(a);
-            info.Environment["DISPLAY"] = _display.Display;
-            using var p = System.Diagnostics.Process.Start(info)!;
-            var output = p.StandardOutput.ReadToEnd();
-            p.WaitForExit(20_000);
-            return output.Trim();
-        }
         var r = VelmoraProgram.RunWhile(
             ["--script", script, "--data-dir", data, "--assets", RepoPaths.Assets, "--ads", "off", "--seed", "3"],
             _display.Display, Path.Combine(data, "velmora.log"), null,
             during: _ =>
             {
-                var window = XDo("search", "--sync", "--name", "^Velmora$").Split('\n')[0];
+                var window = xdo!.GameWindow();
                 // The menu is up once the script hands over to the player.
                 Assert.True(VelmoraProgram.WaitForLog(Path.Combine(data, "velmora.log"), "mouse and keys drive the game", TimeSpan.FromSeconds(60)));
                 Thread.Sleep(300);
                 // The rate button sits at the menu's lower left; each click is a press and release sent back to back.
-                XDo("mousemove", "--window", window, "57", "800");
-                XDo("click", "--repeat", "10", "--delay", "1", "1");
+                xdo.Run("mousemove", "--window", window, "57", "800");
+                xdo.Run("click", "--repeat", "10", "--delay", "1", "1");
             });
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.Contains("Input: every click and back key is read from the window system's events", r.Log);

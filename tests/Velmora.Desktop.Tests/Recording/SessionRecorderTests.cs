@@ -1,5 +1,4 @@
 using System.Numerics;
-using Velmora.Desktop.Input;
 using Velmora.Desktop.Recording;
 using Velmora.Desktop.Scripting;
 using Velmora.Desktop.Tests.Support;
@@ -9,28 +8,6 @@ namespace Velmora.Desktop.Tests.Recording;
 
 public sealed class SessionRecorderTests
 {
-    /// <summary>Plays a recording's frames and notes the time step each was given.</summary>
-    private sealed class Host : IScriptHost
-    {
-        public Host(Runtime world)
-        {
-            World = world;
-            Aimer = new TargetAimer(world, () => FramePlacement.Identity(world.Screen.width, world.Screen.height));
-        }
-
-        public Runtime World { get; }
-        public TargetAimer Aimer { get; }
-        public Type? GameStateType => null;
-        public double Step { get; private set; } = double.NaN;
-        public (int, int) Screen { get; private set; }
-        public int Background { get; private set; }
-        public void SaveShot(string path) => throw new NotSupportedException();
-        public ulong StateFingerprint() => 0;
-        public void SetTimeStep(double seconds) => Step = seconds;
-        public void SetScreen(int width, int height) => Screen = (width, height);
-        public void DeliverBackground(int count) => Background = count;
-    }
-
     /// <summary>What the engine takes from a frame: its presses and releases read by the one rule, where the pointer is, the back key and pause.</summary>
     private static string Seen(PointerTransitionReader reader, InputFrame frame, float step, (int, int) screen, int background)
     {
@@ -90,14 +67,14 @@ public sealed class SessionRecorderTests
         Assert.Equal(42, script.Seed);
         Assert.True(File.ReadAllLines(path).Length < frames.Count, "quiet frames fold into one line");
         var world = new Runtime(new RuntimeOptions { Clock = new FixedStepClock(1 / 60.0), ScreenWidth = 540, ScreenHeight = 960 });
-        var host = new Host(world);
+        var host = new FakeScriptHost(world);
         var replayed = new List<string>();
         var replayReader = new PointerTransitionReader();
         using (var played = new ScriptRunner(script, host).Run())
             while (played.MoveNext())
             {
                 replayed.Add(Seen(replayReader, played.Current!, (float)host.Step, host.Screen, host.Background));
-                host.DeliverBackground(0);
+                host.Background = 0;
             }
 
         var originalReader = new PointerTransitionReader();

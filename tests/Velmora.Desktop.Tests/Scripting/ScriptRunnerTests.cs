@@ -1,27 +1,12 @@
 using System.Numerics;
-using Velmora.Desktop.Input;
 using Velmora.Desktop.Scripting;
+using Velmora.Desktop.Tests.Support;
 using Velmora.Engine;
 
 namespace Velmora.Desktop.Tests.Scripting;
 
 public sealed class ScriptRunnerTests
 {
-    private sealed class Host : IScriptHost
-    {
-        public Host(Runtime world)
-        {
-            World = world;
-            Aimer = new TargetAimer(world, () => FramePlacement.Identity(world.Screen.width, world.Screen.height));
-        }
-
-        public Runtime World { get; }
-        public TargetAimer Aimer { get; }
-        public Type? GameStateType => null;
-        public void SaveShot(string path) => throw new NotSupportedException();
-        public ulong StateFingerprint() => 0;
-    }
-
     /// <summary>Records which choice its buttons made.</summary>
     private sealed class Chooser : Behaviour
     {
@@ -31,7 +16,7 @@ public sealed class ScriptRunnerTests
 
     private static void Play(Runtime world, string script)
     {
-        var runner = new ScriptRunner(ScriptParser.Parse(script), new Host(world));
+        var runner = new ScriptRunner(ScriptParser.Parse(script), new FakeScriptHost(world));
         using var frames = runner.Run();
         while (frames.MoveNext()) world.Frame(frames.Current ?? InputFrame.Empty);
     }
