@@ -1,8 +1,8 @@
 namespace Velmora.Game;
 
 /// <summary>
-/// The sprite prefixes of the makeup stages' face layers, by style, under which the dress-up stages and the
-/// stage show find the makeup the player chose (prefix + item number).
+/// The sprite prefixes of the makeup stages' face layers on the full-body rig, by style, under which the dress-up
+/// stages and the stage show find the makeup the player chose (prefix + item number; CATALOGUE-makeup.md).
 /// </summary>
 public sealed record MakeupArt(
     string Eyelash1, string Eyelash2, string Eyelash3, string Eyelash4, string EyeShadow, string CheekGlow,

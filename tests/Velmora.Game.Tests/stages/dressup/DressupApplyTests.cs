@@ -135,4 +135,15 @@ public class DressupApplyTests
         rig.Put("Btn_hair", 1);
         Assert.Same(rig.Art("dressup/vintage/Hair1"), rig.SpriteOf("Obj_Hair"));
     }
+
+    [Fact]
+    public void Sparkles_of_many_quick_picks_are_removed_when_spent()
+    {
+        var rig = DressupRig.Open(SceneNames.Dressup_Hipster);
+        for (int k = 0; k < 12; k++) rig.Pick(1 + k % 3);
+        Assert.True(rig.World.Scenes.FindAll<RemoveWhenSpent>().Count() > 1, "each pick throws its own sparkle");
+        rig.Game.RunSeconds(1.5);
+        // Only the hidden template is left.
+        Assert.Single(rig.World.Scenes.FindAll<RemoveWhenSpent>(includeInactive: true));
+    }
 }
