@@ -128,7 +128,7 @@ public abstract class DressupStage : StylingStageController
     /// <summary>While no hair is chosen the doll wears her own, on the same two layers a hair item uses.</summary>
     private void PutDefaultHairBack()
     {
-        var hair = Categories.First(c => c.Layers().Any(l => l.Layer == Obj_Hair));
+        if (Obj_Hair is null || Categories.FirstOrDefault(c => c.Layers().Any(l => l.Layer == Obj_Hair)) is not { } hair) return;
         if (hair.GetNumber() > 0) return;
         DollLayers.SetActive(Obj_Hair, true);
         DollLayers.SetActive(Obj_Hair_back, true);
