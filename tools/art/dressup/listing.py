@@ -8,8 +8,9 @@ def text(docs, notes):
              "CATALOGUE-dolls.md), so every item fits all three dolls. Thumbnails are 200×200 crops of the item on the styling kit's card.", "",
              "## Layer order in the scenes (back to front)", "",
              "Background, hair `_back`, dress/top `_back`, body (`dolls/body/Bare{n}`), shoes, bottom, dress/top,",
-             "`dressup/body/Arms{n}`, dress/top `_front` (sleeves, open jackets, collars), bracelet, necklace, hair,",
-             "earrings, closed eyes.", "",
+             "`dressup/body/Arms{n}`, dress/top `_front` (sleeves, open jackets, collars), bracelet, necklace, earrings,",
+             "hair (front); the makeup layers and the closed eyes over the face. Hair, necklaces and earrings are the",
+             "makeup stages' items (`makeup/<style>/body/…`, CATALOGUE-makeup.md), so a number is the same item in every scene.", "",
              "| Resource path | Size | What it is |", "|---|---|---|"]
     for name in sorted(docs):
         d = docs[name]; dw, dh = getattr(d, "width", getattr(d, "w", 0)), getattr(d, "height", getattr(d, "h", 0))

@@ -1,5 +1,9 @@
 """The two wardrobes as resources: every item's layers, its thumbnail and its catalogue line.
 
+Hair, necklaces and earrings are the makeup stages' items (tools/art/makeup), worn here in their full-body
+frame, so a number chosen in one styling scene is the same item in every other; the styles drawn in
+hairstyles.py and the jewellery of jewellery.py serve the side panel's buttons.
+
 Resource names follow the stages' prefixes: "dressup/<style>/<Category><n>" with "_back" and "_front"
 for the layers behind and in front of the body, and "Thumbs/" + that name for the strip's picture.
 """
@@ -93,16 +97,10 @@ TABLE = [
     ("hipster", "Top", garments.top, garments.HIPSTER_TOPS),
     ("hipster", "Bottom", garments.bottom, garments.HIPSTER_BOTTOMS),
     ("hipster", "Sandal", _shoes, shoes.HIPSTER),
-    ("hipster", "Hair", hairstyles.style, hairstyles.HIPSTER),
     ("hipster", "Bracelet", jewellery.bracelet, jewellery.HIPSTER_BRACELETS),
-    ("hipster", "Necklace", jewellery.necklace, jewellery.HIPSTER_NECKLACES),
-    ("hipster", "Earring", jewellery.earring, jewellery.HIPSTER_EARRINGS),
     ("vintage", "Dress", garments.dress, garments.VINTAGE_DRESSES),
     ("vintage", "Sandal", _shoes, shoes.VINTAGE),
-    ("vintage", "Hair", hairstyles.style, hairstyles.VINTAGE),
     ("vintage", "Bracelet", jewellery.bracelet, jewellery.VINTAGE_BRACELETS),
-    ("vintage", "Necklace", jewellery.necklace, jewellery.VINTAGE_NECKLACES),
-    ("vintage", "Earring", jewellery.earring, jewellery.VINTAGE_EARRINGS),
 ]
 
 
@@ -119,7 +117,7 @@ def none_thumb():
 def add_all(docs, notes):
     for style, category, build, specs in TABLE:
         prefix = f"dressup/{style}/{category}"
-        if category in ("Bracelet", "Necklace", "Earring"):
+        if category == "Bracelet":
             docs[f"Thumbs/{prefix}0"] = none_thumb()
             notes[f"Thumbs/{prefix}0"] = "Thumbnail 0: no " + category.lower() + " (a red crossed circle)."
         for n, spec in enumerate(specs, start=1):

@@ -20,7 +20,7 @@ public static class DressupSceneBuilder
         "Obj_Hair_back", "Obj_Dressback", "Obj_Top_back", "CharacterBody", "Obj_EyeDefault", "Obj_Eye_colour",
         "Obj_EyeDefaultFront", "Obj_Eyebrow", "Obj_Eyeshadow", "Obj_Eyeshadow_glow", "Obj_Eyelash", "Obj_Obj_Cheek_glow",
         "Obj_Lips", "Obj_Lip_glow", "Obj_Eye_close", "Obj_Sandal", "Obj_Bottom", "Obj_dress", "Obj_Top", "CharacterArms",
-        "Obj_Dress_front", "Obj_Top_front", "Obj_Bracelet", "Obj_Necklace", "Obj_Hair", "Obj_Earring",
+        "Obj_Dress_front", "Obj_Top_front", "Obj_Bracelet", "Obj_Necklace", "Obj_Earring", "Obj_Hair",
     ];
 
     public static int OrderOf(string layer) => LayerOrderBase + Array.IndexOf(Stack, layer);
@@ -94,10 +94,13 @@ public static class DressupSceneBuilder
         c.TotalBackground = BackgroundCount;
         c.ThumbString_dress = c.String_dress = items + "Dress";
         c.ThumbString_Sandal = c.String_Sandal = items + "Sandal";
-        c.ThumbString_Hair = c.String_Hair = items + "Hair";
+        // Hair, necklaces and earrings are the makeup stages' items (the same number is the same item in every
+        // styling scene), in the full-body frame; their strips show the makeup stages' thumbnails.
+        var worn = MakeupArt.Worn(style);
+        c.String_Hair = worn.Hair; c.ThumbString_Hair = worn.HairThumbs;
         c.ThumbString_Bracelet = c.String_Bracelet = items + "Bracelet";
-        c.ThumbString_Necklace = c.String_Necklace = items + "Necklace";
-        c.ThumbString_Earring = c.String_Earring = items + "Earring";
+        c.String_Necklace = worn.Necklace; c.ThumbString_Necklace = worn.NecklaceThumbs;
+        c.String_Earring = worn.Earring; c.ThumbString_Earring = worn.EarringThumbs;
         c.ThumbString_Background = c.String_Background = DollArt.BackgroundPrefix;
         var face = MakeupArt.For(style);
         c.String_Eyelash1 = face.Eyelash1; c.String_Eyelash2 = face.Eyelash2; c.String_Eyelash3 = face.Eyelash3; c.String_Eyelash4 = face.Eyelash4;

@@ -15,4 +15,12 @@ public sealed record MakeupArt(
         return new(p + "Eyelash1", p + "Eyelash2", p + "Eyelash3", p + "Eyelash4", p + "EyeShadow", p + "CheekGlow",
             p + "Lipstick", p + "LipGlow", p + "EyeColor", p + "Eyebrow");
     }
+
+    /// <summary>Hair, necklaces and earrings of a style as the makeup stages draw them: full-body items and their strip's thumbnails.</summary>
+    public readonly record struct WornItems(string Hair, string Necklace, string Earring, string HairThumbs, string NecklaceThumbs,
+        string EarringThumbs);
+
+    public static WornItems Worn(string style) => new(
+        $"makeup/{style}/body/Hair", $"makeup/{style}/body/Necklace", $"makeup/{style}/body/Earring",
+        $"makeup/{style}/Hair", $"makeup/{style}/Necklace", $"makeup/{style}/Earring");
 }

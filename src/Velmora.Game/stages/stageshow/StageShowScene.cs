@@ -58,11 +58,11 @@ public static class StageShowScene
         c.Obj_EyeDefaultFront_Vintage = v["Obj_EyeDefaultFront"];
 
         c.String_dress = "dressup/hipster/Dress"; c.String_Top = "dressup/hipster/Top"; c.String_Bottom = "dressup/hipster/Bottom";
-        c.String_Sandal = "dressup/hipster/Sandal"; c.String_Hair = "dressup/hipster/Hair"; c.String_Bracelet = "dressup/hipster/Bracelet";
-        c.String_Necklace = "dressup/hipster/Necklace"; c.String_Earring = "dressup/hipster/Earring";
+        c.String_Sandal = "dressup/hipster/Sandal"; c.String_Hair = MakeupArt.Worn("hipster").Hair; c.String_Bracelet = "dressup/hipster/Bracelet";
+        c.String_Necklace = MakeupArt.Worn("hipster").Necklace; c.String_Earring = MakeupArt.Worn("hipster").Earring;
         c.String_dress_Vintage = "dressup/vintage/Dress"; c.String_Sandal_Vintage = "dressup/vintage/Sandal";
-        c.String_Hair_Vintage = "dressup/vintage/Hair"; c.String_Bracelet_Vintage = "dressup/vintage/Bracelet";
-        c.String_Necklace_Vintage = "dressup/vintage/Necklace"; c.String_Earring_Vintage = "dressup/vintage/Earring";
+        c.String_Hair_Vintage = MakeupArt.Worn("vintage").Hair; c.String_Bracelet_Vintage = "dressup/vintage/Bracelet";
+        c.String_Necklace_Vintage = MakeupArt.Worn("vintage").Necklace; c.String_Earring_Vintage = MakeupArt.Worn("vintage").Earring;
         var hf = MakeupArt.For("hipster");
         c.String_Eyelash1 = hf.Eyelash1; c.String_Eyelash2 = hf.Eyelash2; c.String_Eyelash3 = hf.Eyelash3; c.String_Eyelash4 = hf.Eyelash4;
         c.String_EyeEyeShadow = hf.EyeShadow; c.String_CheeckGlow = hf.CheekGlow; c.String_Lipstick = hf.Lipstick;

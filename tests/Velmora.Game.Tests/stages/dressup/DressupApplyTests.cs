@@ -13,17 +13,17 @@ public class DressupApplyTests
         { SceneNames.Dressup_Hipster, "Btn_top", "dressup/hipster/Top", ["Obj_Top", "Obj_Top_back:_back", "Obj_Top_front:_front"], nameof(Utilities.TopNo_Hipster), (int)HipsterAllOption.Top },
         { SceneNames.Dressup_Hipster, "Btn_bottom", "dressup/hipster/Bottom", ["Obj_Bottom"], nameof(Utilities.BottomNo_Hipster), (int)HipsterAllOption.Bottom },
         { SceneNames.Dressup_Hipster, "Btn_sandal", "dressup/hipster/Sandal", ["Obj_Sandal"], nameof(Utilities.SandalNo_Hipster), (int)HipsterAllOption.Sandal },
-        { SceneNames.Dressup_Hipster, "Btn_hair", "dressup/hipster/Hair", ["Obj_Hair", "Obj_Hair_back:_back"], nameof(Utilities.HairNo_Hipster), (int)HipsterAllOption.Hair },
+        { SceneNames.Dressup_Hipster, "Btn_hair", "makeup/hipster/body/Hair", ["Obj_Hair", "Obj_Hair_back:_back"], nameof(Utilities.HairNo_Hipster), (int)HipsterAllOption.Hair },
         { SceneNames.Dressup_Hipster, "Btn_bracelet", "dressup/hipster/Bracelet", ["Obj_Bracelet"], nameof(Utilities.BraceletNo_Hipster), (int)HipsterAllOption.Bracelet },
-        { SceneNames.Dressup_Hipster, "Btn_necklace", "dressup/hipster/Necklace", ["Obj_Necklace"], nameof(Utilities.NecklaceNo_Hipster), (int)HipsterAllOption.Necklace },
-        { SceneNames.Dressup_Hipster, "Btn_earring", "dressup/hipster/Earring", ["Obj_Earring"], nameof(Utilities.EarringNo_Hipster), (int)HipsterAllOption.Earring },
+        { SceneNames.Dressup_Hipster, "Btn_necklace", "makeup/hipster/body/Necklace", ["Obj_Necklace"], nameof(Utilities.NecklaceNo_Hipster), (int)HipsterAllOption.Necklace },
+        { SceneNames.Dressup_Hipster, "Btn_earring", "makeup/hipster/body/Earring", ["Obj_Earring"], nameof(Utilities.EarringNo_Hipster), (int)HipsterAllOption.Earring },
         { SceneNames.Dressup_Hipster, "Btn_bg", "dressup/Background", ["Obj_Background"], nameof(Utilities.BackgroundNo_Hipster), null },
         { SceneNames.Dressup_Vintage, "Btn_dress", "dressup/vintage/Dress", ["Obj_dress", "Obj_Dressback:_back", "Obj_Dress_front:_front"], nameof(Utilities.DressNo_Vintage), (int)VintageAllOption.Dress },
         { SceneNames.Dressup_Vintage, "Btn_sandal", "dressup/vintage/Sandal", ["Obj_Sandal"], nameof(Utilities.SandalNo_Vintage), (int)VintageAllOption.Sandal },
-        { SceneNames.Dressup_Vintage, "Btn_hair", "dressup/vintage/Hair", ["Obj_Hair", "Obj_Hair_back:_back"], nameof(Utilities.HairNo_Vintage), (int)VintageAllOption.Hair },
+        { SceneNames.Dressup_Vintage, "Btn_hair", "makeup/vintage/body/Hair", ["Obj_Hair", "Obj_Hair_back:_back"], nameof(Utilities.HairNo_Vintage), (int)VintageAllOption.Hair },
         { SceneNames.Dressup_Vintage, "Btn_bracelet", "dressup/vintage/Bracelet", ["Obj_Bracelet"], nameof(Utilities.BraceletNo_Vintage), (int)VintageAllOption.Bracelet },
-        { SceneNames.Dressup_Vintage, "Btn_necklace", "dressup/vintage/Necklace", ["Obj_Necklace"], nameof(Utilities.NecklaceNo_Vintage), (int)VintageAllOption.Necklace },
-        { SceneNames.Dressup_Vintage, "Btn_earring", "dressup/vintage/Earring", ["Obj_Earring"], nameof(Utilities.EarringNo_Vintage), (int)VintageAllOption.Earring },
+        { SceneNames.Dressup_Vintage, "Btn_necklace", "makeup/vintage/body/Necklace", ["Obj_Necklace"], nameof(Utilities.NecklaceNo_Vintage), (int)VintageAllOption.Necklace },
+        { SceneNames.Dressup_Vintage, "Btn_earring", "makeup/vintage/body/Earring", ["Obj_Earring"], nameof(Utilities.EarringNo_Vintage), (int)VintageAllOption.Earring },
         { SceneNames.Dressup_Vintage, "Btn_bg", "dressup/Background", ["Obj_Background"], nameof(Utilities.BackgroundNo_Vintage), null },
     };
 
@@ -133,7 +133,7 @@ public class DressupApplyTests
         Assert.Same(rig.Art("dolls/body/HairBack2"), rig.SpriteOf("Obj_Hair_back"));
         Assert.Same(rig.Art("dolls/body/Bare2"), rig.SpriteOf("CharacterBody"));
         rig.Put("Btn_hair", 1);
-        Assert.Same(rig.Art("dressup/vintage/Hair1"), rig.SpriteOf("Obj_Hair"));
+        Assert.Same(rig.Art("makeup/vintage/body/Hair1"), rig.SpriteOf("Obj_Hair"));
     }
 
     [Fact]

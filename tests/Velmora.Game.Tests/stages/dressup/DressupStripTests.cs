@@ -64,7 +64,7 @@ public class DressupStripTests
         advert.Close();
         rig.Game.RunSeconds(StylingStageController.ApplyAfterRewardSeconds + 0.05);
         Assert.Equal(4, Utilities.HairNo_Hipster);
-        Assert.Same(rig.Art("dressup/hipster/Hair4"), rig.SpriteOf("Obj_Hair"));
+        Assert.Same(rig.Art("makeup/hipster/body/Hair4"), rig.SpriteOf("Obj_Hair"));
         Assert.False(rig.Shown("VideoPopup"));
         Assert.All(Enumerable.Range(1, 8), n => Assert.False(rig.Badged(n)));
 

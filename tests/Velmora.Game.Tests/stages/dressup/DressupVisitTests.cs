@@ -22,7 +22,7 @@ public class DressupVisitTests
         Assert.Same(rig.Art("dressup/hipster/Top2_front"), rig.SpriteOf("Obj_Top_front"));
         Assert.Same(rig.Art("dressup/hipster/Bottom1"), rig.SpriteOf("Obj_Bottom"));
         Assert.Same(rig.Art("dressup/hipster/Sandal3"), rig.SpriteOf("Obj_Sandal"));
-        Assert.Same(rig.Art("dressup/hipster/Necklace1"), rig.SpriteOf("Obj_Necklace"));
+        Assert.Same(rig.Art("makeup/hipster/body/Necklace1"), rig.SpriteOf("Obj_Necklace"));
         Assert.Same(rig.Art("dressup/Background3"), rig.SpriteOf("Obj_Background"));
         Assert.True(rig.Shown("Obj_Top") && rig.Shown("Obj_Bottom") && rig.Shown("Obj_Background"));
         Assert.False(rig.Shown("Obj_dress"));

@@ -144,8 +144,8 @@ public class StageShowTests
         Assert.False(show.Obj_dress!.activeSelf);
         Assert.Same(Art("dressup/hipster/Top4_front"), On(show.Obj_Top_front));
         Assert.Same(Art("dressup/hipster/Bottom2"), On(show.Obj_Bottom));
-        Assert.Same(Art("dressup/hipster/Hair5_back"), On(show.Obj_Hair_back));
-        Assert.Same(Art("dressup/hipster/Earring1"), On(show.Obj_Earring));
+        Assert.Same(Art("makeup/hipster/body/Hair5_back"), On(show.Obj_Hair_back));
+        Assert.Same(Art("makeup/hipster/body/Earring1"), On(show.Obj_Earring));
         Assert.Equal(0.3f, HueTint.Read(show.Obj_Top));
         Assert.Equal(0.6f, HueTint.Read(show.Obj_Bottom));
         Assert.Equal(0.2f, HueTint.Read(show.Obj_Hair));
@@ -153,7 +153,7 @@ public class StageShowTests
 
         Assert.Same(Art("dressup/vintage/Dress6_back"), On(show.Obj_Dressback_Vintage));
         Assert.Same(Art("dressup/vintage/Sandal2"), On(show.Obj_Sandal_Vintage));
-        Assert.Same(Art("dressup/vintage/Necklace3"), On(show.Obj_Necklace_Vintage));
+        Assert.Same(Art("makeup/vintage/body/Necklace3"), On(show.Obj_Necklace_Vintage));
         Assert.Same(Art("dolls/body/Hair3"), On(show.Obj_Hair_Vintage));
         Assert.Equal(0.45f, HueTint.Read(show.Obj_dress_Vintage));
     }
