@@ -20,6 +20,7 @@ public sealed class PlaythroughScriptTests
     // The makeup unlocks a look with a house video, so its adverts are on.
     [InlineData("makeup-playthrough.txt", "Lips painted into", "on")]
     [InlineData("makeup-doll3.txt", "Scene loaded: Makeup_Vintage", "on")]
+    [InlineData("whole-game.txt", "Scene loaded: StageShow", "on")]
     public void A_committed_playthrough_holds_every_expectation(string script, string logged, string ads = "off")
     {
         using var folder = new TempFolder();

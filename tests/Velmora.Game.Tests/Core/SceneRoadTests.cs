@@ -251,8 +251,8 @@ public sealed class SceneRoadTests
         var game = new GameHarness();
         Utilities.WhichCharacter = doll;
         var body = game.World.Resources.LoadSprite(StageArt.BodyPaths[doll - 1]);
-        // The dress-up stages and the stage show dress a bald body: her own hair is on the hair layers.
-        var dressed = game.World.Resources.LoadSprite(DollArt.Bare[doll - 1]);
+        // The dress-up stages and the stage show dress a bald body without face features: hair and face are layers there.
+        var dressed = game.World.Resources.LoadSprite(DollArt.Blank[doll - 1]);
         // The face spa works on the face and the leg spa on the leg, so they show the chosen doll's face close-up and
         // her leg where the others show her body.
         var closeUp = game.World.Resources.LoadSprite(FaceSpaArt.Face(doll));

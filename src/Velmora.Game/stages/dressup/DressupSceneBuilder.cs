@@ -17,9 +17,9 @@ public static class DressupSceneBuilder
     /// <summary>Layer order back to front (sorting order = <see cref="LayerOrderBase"/> + index).</summary>
     private static readonly string[] Stack =
     [
-        "Obj_Hair_back", "Obj_Dressback", "Obj_Top_back", "CharacterBody", "Obj_EyeDefault", "Obj_Eye_colour",
-        "Obj_EyeDefaultFront", "Obj_Eyebrow", "Obj_Eyeshadow", "Obj_Eyeshadow_glow", "Obj_Eyelash", "Obj_Obj_Cheek_glow",
-        "Obj_Lips", "Obj_Lip_glow", "Obj_Eye_close", "Obj_Sandal", "Obj_Bottom", "Obj_dress", "Obj_Top", "CharacterArms",
+        "Obj_Hair_back", "Obj_Dressback", "Obj_Top_back", "CharacterBody", "Obj_Eyeshadow", "Obj_EyeDefault", "Obj_Eye_colour",
+        "Obj_EyeDefaultFront", "Obj_Eyelash", "Obj_Eye_close", "Obj_Eyeshadow_glow", "Obj_Eyebrow", "Obj_Obj_Cheek_glow",
+        "Obj_Lips", "Obj_Lip_glow", "Obj_Sandal", "Obj_Bottom", "Obj_dress", "Obj_Top", "CharacterArms",
         "Obj_Dress_front", "Obj_Top_front", "Obj_Bracelet", "Obj_Necklace", "Obj_Earring", "Obj_Hair",
     ];
 
@@ -52,11 +52,14 @@ public static class DressupSceneBuilder
     {
         var (scene, c) = StageSceneKit.Begin<T>(world, backdrop);
         string Style = style == "hipster" ? "Hipster" : "Vintage";
-        c.BodyImages = WorldKit.LoadSprites(world, DollArt.Bare);
+        c.BodyImages = WorldKit.LoadSprites(world, DollArt.Blank);
         c.DefaultHairImages = WorldKit.LoadSprites(world, DollArt.Hair);
         c.DefaultHairBackImages = WorldKit.LoadSprites(world, DollArt.HairBack);
         c.ArmsImages = WorldKit.LoadSprites(world, DollArt.Arms);
         c.EyeCloseImages = WorldKit.LoadSprites(world, DollArt.EyesClosed);
+        c.BrowImages = WorldKit.LoadSprites(world, DollArt.Brows);
+        c.IrisImages = WorldKit.LoadSprites(world, DollArt.Irises);
+        c.LipImages = WorldKit.LoadSprites(world, DollArt.Lips);
 
         c.Obj_Background = WorldKit.CreateSprite(world, "Obj_Background", DollArt.BackgroundPrefix + 1, Vector3.Zero, 1).gameObject;
         c.Obj_Background.AddComponent<SetTexture>().sprite = c.Obj_Background.GetComponent<SpriteRenderer>();
@@ -66,7 +69,7 @@ public static class DressupSceneBuilder
         var doll = new GameObject(world, "Doll").transform;
         doll.position = WorldKit.ArtToWorld(DressupLayout.DollCentre.X, DressupLayout.DollCentre.Y);
         doll.localScale = new Vector3(DressupLayout.DollScale, DressupLayout.DollScale, 1f);
-        c.CharacterBody = Layer(world, doll, "CharacterBody", DollArt.Bare[0]);
+        c.CharacterBody = Layer(world, doll, "CharacterBody", DollArt.Blank[0]);
         c.CharacterArms = Layer(world, doll, "CharacterArms", DollArt.Arms[0]);
         c.Obj_Hair_back = ItemLayer(world, doll, "Obj_Hair_back", Style + "/Hair");
         c.Obj_Hair = ItemLayer(world, doll, "Obj_Hair", Style + "/Hair");
@@ -78,14 +81,16 @@ public static class DressupSceneBuilder
         c.Obj_Necklace = ItemLayer(world, doll, "Obj_Necklace", Style + "/Necklace");
         c.Obj_Earring = ItemLayer(world, doll, "Obj_Earring", Style + "/Earring");
         c.Obj_EyeDefault = ItemLayer(world, doll, "Obj_EyeDefault", null, active: true);
+        ItemSprites.Put(c.Obj_EyeDefault, DollArt.EyeWhites);
         c.Obj_EyeDefaultFront = ItemLayer(world, doll, "Obj_EyeDefaultFront", null, active: true);
+        ItemSprites.Put(c.Obj_EyeDefaultFront, DollArt.EyeRims);
         c.Obj_Eye_colour = ItemLayer(world, doll, "Obj_Eye_colour", Style + "/EyeColor", active: true);
         c.Obj_Eyebrow = ItemLayer(world, doll, "Obj_Eyebrow", Style + "/Eyebrow", active: true);
         c.Obj_Eyeshadow = ItemLayer(world, doll, "Obj_Eyeshadow", Style + "/EyeShadow");
         c.Obj_Eyeshadow_glow = ItemLayer(world, doll, "Obj_Eyeshadow_glow", null);
         c.Obj_Eyelash = ItemLayer(world, doll, "Obj_Eyelash", Style + "/Eyelash");
         c.Obj_Obj_Cheek_glow = ItemLayer(world, doll, "Obj_Obj_Cheek_glow", Style + "/CheekGlow");
-        c.Obj_Lips = ItemLayer(world, doll, "Obj_Lips", Style + "/Lips");
+        c.Obj_Lips = ItemLayer(world, doll, "Obj_Lips", Style + "/Lips", active: true);
         c.Obj_Lip_glow = ItemLayer(world, doll, "Obj_Lip_glow", null);
         c.Obj_Eye_close = ItemLayer(world, doll, "Obj_Eye_close", null);
 

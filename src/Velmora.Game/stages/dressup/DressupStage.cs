@@ -40,6 +40,9 @@ public abstract class DressupStage : StylingStageController
     // The doll is drawn bald with her own hair as the hair layers' default, her arms between garments and
     // sleeves, and her closed eyes over the face; one sprite of each per doll.
     public Sprite?[] DefaultHairImages = [], DefaultHairBackImages = [], ArmsImages = [], EyeCloseImages = [];
+
+    // Her own brows, irises and lips, on the face layers until the makeup puts its own there.
+    public Sprite?[] BrowImages = [], IrisImages = [], LipImages = [];
     public SpriteRenderer? CharacterArms;
 
     // ---- run-time state
@@ -91,6 +94,9 @@ public abstract class DressupStage : StylingStageController
         CreateScroll(Chosen.Count());
         ShowChosenDoll(CharacterArms, ArmsImages);
         DollLayers.SetSprite(Obj_Eye_close, ChosenBody(EyeCloseImages));
+        DollLayers.SetSprite(Obj_Eyebrow, ChosenBody(BrowImages));
+        DollLayers.SetSprite(Obj_Eye_colour, ChosenBody(IrisImages));
+        DollLayers.SetSprite(Obj_Lips, ChosenBody(LipImages));
         DollLayers.SetActive(SidePanelNextButton?.gameObject, false);
         PutStoredLookBack();
         PutDefaultHairBack();

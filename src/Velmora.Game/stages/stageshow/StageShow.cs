@@ -39,6 +39,7 @@ public sealed class StageShow : StageController
     // garments and sleeves, and her closed eyes for the blink; one sprite of each per doll.
     public SpriteRenderer? CharacterArmsHipster, CharacterArmsVintage;
     public Sprite?[] DefaultHairImages = [], DefaultHairBackImages = [], ArmsImages = [], EyeCloseImages = [];
+    public Sprite?[] BrowImages = [], IrisImages = [], LipImages = [];
 
     public Text? LblScorelHipster, LblScoreVintage;
     public GameObject? WinHipster, WinVintage, WinParticleHipster, WinParticleVintage, ConfettiParticleHipster, ConfettiParticleVintage;
@@ -111,6 +112,8 @@ public sealed class StageShow : StageController
         int r = Random.Range(0, 2);
         if (voices.Count > 0) World.Sound.PlaySoundCounted(voices[r % voices.Count].name, false, true, 1f);
         World.Sound.PlayMusic("background", true);
+        PutOwnFace(Obj_Eyebrow, Obj_Eye_colour, Obj_Lips);
+        PutOwnFace(Obj_Eyebrow_Vintage, Obj_Eye_colour_Vintage, Obj_Lips_Vintage);
         SetHipster();
         SetVintage();
         ShowChosenDoll(CharacterBodyHipster, BodyImagesHipster);
@@ -207,6 +210,14 @@ public sealed class StageShow : StageController
     {
         DollLayers.ShowItem(layer, sprite);
         DollLayers.Tint(layer, hue);
+    }
+
+    /// <summary>Her own brows, irises and lips, until the look's makeup puts its own on.</summary>
+    private void PutOwnFace(GameObject? brows, GameObject? irises, GameObject? lips)
+    {
+        DollLayers.SetSprite(brows, ChosenBody(BrowImages));
+        DollLayers.SetSprite(irises, ChosenBody(IrisImages));
+        DollLayers.SetSprite(lips, ChosenBody(LipImages));
     }
 
     private void PutDefaultHair(GameObject? front, GameObject? back)

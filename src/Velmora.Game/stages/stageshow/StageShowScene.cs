@@ -21,7 +21,10 @@ public static class StageShowScene
     public static void Build(Runtime world)
     {
         var (scene, c) = StageSceneKit.Begin<StageShow>(world, StageArt.StageShowBackdrop);
-        c.BodyImagesHipster = WorldKit.LoadSprites(world, DollArt.Bare);
+        c.BodyImagesHipster = WorldKit.LoadSprites(world, DollArt.Blank);
+        c.BrowImages = WorldKit.LoadSprites(world, DollArt.Brows);
+        c.IrisImages = WorldKit.LoadSprites(world, DollArt.Irises);
+        c.LipImages = WorldKit.LoadSprites(world, DollArt.Lips);
         c.DefaultHairImages = WorldKit.LoadSprites(world, DollArt.Hair);
         c.DefaultHairBackImages = WorldKit.LoadSprites(world, DollArt.HairBack);
         c.ArmsImages = WorldKit.LoadSprites(world, DollArt.Arms);
@@ -104,7 +107,7 @@ public static class StageShowScene
         var root = new GameObject(world, "Doll" + style).transform;
         root.position = WorldKit.ArtToWorld(centre.X, centre.Y);
         root.localScale = new Vector3(DollScale, DollScale, 1f);
-        var body = DressupSceneBuilder.Layer(world, root, "CharacterBody", DollArt.Bare[0]);
+        var body = DressupSceneBuilder.Layer(world, root, "CharacterBody", DollArt.Blank[0]);
         body.gameObject.name = "CharacterBody" + style;
         var arms = DressupSceneBuilder.Layer(world, root, "CharacterArms", DollArt.Arms[0]);
         var layers = new Dictionary<string, GameObject>();
@@ -120,14 +123,17 @@ public static class StageShowScene
                      ("Obj_Top_back", "Top"), ("Obj_Top_front", "Top"), ("Obj_Bottom", "Bottom"), ("Obj_Sandal", "Sandal"),
                      ("Obj_Hair", "Hair"), ("Obj_Hair_back", "Hair"), ("Obj_Bracelet", "Bracelet"), ("Obj_Necklace", "Necklace"),
                      ("Obj_Earring", "Earring"), ("Obj_Eyeshadow", "EyeShadow"), ("Obj_Eyeshadow_glow", null),
-                     ("Obj_Eyelash", "Eyelash"), ("Obj_Eye_close", null), ("Obj_Lips", "Lips"), ("Obj_Lip_glow", null),
+                     ("Obj_Eyelash", "Eyelash"), ("Obj_Eye_close", null), ("Obj_Lip_glow", null),
                      ("Obj_Obj_Cheek_glow", "CheekGlow"),
                  })
             Add(name, material);
+        Add("Obj_Lips", "Lips", active: true);
         Add("Obj_Eyebrow", "Eyebrow", active: true);
         Add("Obj_Eye_colour", "EyeColor", active: true);
         Add("Obj_EyeDefault", null, active: true);
+        ItemSprites.Put(layers["Obj_EyeDefault"], DollArt.EyeWhites);
         Add("Obj_EyeDefaultFront", null, active: true);
+        ItemSprites.Put(layers["Obj_EyeDefaultFront"], DollArt.EyeRims);
         return new DollParts(body, arms, layers);
     }
 

@@ -131,7 +131,7 @@ public class DressupApplyTests
         var rig = DressupRig.Open(SceneNames.Dressup_Vintage, game);
         Assert.Same(rig.Art("dolls/body/Hair2"), rig.SpriteOf("Obj_Hair"));
         Assert.Same(rig.Art("dolls/body/HairBack2"), rig.SpriteOf("Obj_Hair_back"));
-        Assert.Same(rig.Art("dolls/body/Bare2"), rig.SpriteOf("CharacterBody"));
+        Assert.Same(rig.Art("dolls/body/Blank2"), rig.SpriteOf("CharacterBody"));
         rig.Put("Btn_hair", 1);
         Assert.Same(rig.Art("makeup/vintage/body/Hair1"), rig.SpriteOf("Obj_Hair"));
     }

@@ -139,8 +139,8 @@ public class StageShowTests
         Sprite? Art(string path) => game.World.Resources.LoadSprite(path);
         Sprite? On(GameObject? layer) => layer!.GetComponent<SpriteRenderer>()!.sprite;
 
-        Assert.Same(Art("dolls/body/Bare3"), show.CharacterBodyHipster!.sprite);
-        Assert.Same(Art("dolls/body/Bare3"), show.CharacterBodyVintage!.sprite);
+        Assert.Same(Art("dolls/body/Blank3"), show.CharacterBodyHipster!.sprite);
+        Assert.Same(Art("dolls/body/Blank3"), show.CharacterBodyVintage!.sprite);
         Assert.False(show.Obj_dress!.activeSelf);
         Assert.Same(Art("dressup/hipster/Top4_front"), On(show.Obj_Top_front));
         Assert.Same(Art("dressup/hipster/Bottom2"), On(show.Obj_Bottom));
