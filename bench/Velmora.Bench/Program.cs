@@ -10,6 +10,9 @@ if (args.Contains(SideBySideRunner.Switch)) return SideBySideRunner.Run([.. args
 // "--monkey FRAMES" is the long form of the monkey test, not a benchmark.
 if (args.Contains("--monkey")) return Velmora.Bench.MonkeyRun.Play(args);
 
+// "--hostile-network" plays the more-apps list against a hostile server and reports frames and memory.
+if (args.Contains("--hostile-network")) return Velmora.Bench.HostileNetworkRun.Play(args);
+
 // "--quick" is a smoke run: every case once, one process each, no statistics (BenchmarkDotNet's dry job).
 // Everything else goes to BenchmarkDotNet's own command line (--filter, --job short, --list flat, ...).
 if (args.Contains("--quick")) args = [.. args.Where(a => a != "--quick"), "--job", "dry"];

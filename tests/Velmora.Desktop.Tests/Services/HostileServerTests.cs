@@ -1,10 +1,8 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
-using System.Text;
 using Velmora.Desktop.Services;
 using Velmora.Desktop.Tests.Support;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Testing;
 using Velmora.Game.Platform;
 
 namespace Velmora.Desktop.Tests.Services;
@@ -53,58 +51,13 @@ public sealed class HostileServerTests : IDisposable
         Assert.Contains("larger than", icon.error);
     }
 
-    /// <summary>
-    /// A PNG whose header declares <paramref name="width"/> × <paramref name="height"/> and whose data is a
-    /// few kilobytes of deflated zeros: decoded, it would take width × height × 4 bytes.
-    /// </summary>
-    private static byte[] BombPng(int width, int height)
-    {
-        var png = new MemoryStream();
-        png.Write([137, 80, 78, 71, 13, 10, 26, 10]);
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = 8;  // bits per channel
-        header[9] = 6;  // RGBA
-        Chunk(png, "IHDR", header);
-        var zeros = new MemoryStream();
-        using (var z = new ZLibStream(zeros, CompressionLevel.SmallestSize, leaveOpen: true))
-            z.Write(new byte[4 * 1024 * 1024]);
-        Chunk(png, "IDAT", zeros.ToArray());
-        Chunk(png, "IEND", []);
-        return png.ToArray();
-    }
-
-    private static void Chunk(Stream png, string kind, byte[] data)
-    {
-        var length = new byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(length, data.Length);
-        png.Write(length);
-        var typed = Encoding.ASCII.GetBytes(kind).Concat(data).ToArray();
-        png.Write(typed);
-        var crc = new byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc32(typed));
-        png.Write(crc);
-    }
-
-    private static uint Crc32(byte[] bytes)
-    {
-        uint crc = 0xFFFFFFFF;
-        foreach (var b in bytes)
-        {
-            crc ^= b;
-            for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320 : crc >> 1;
-        }
-        return ~crc;
-    }
-
     [Theory]
     [InlineData(16384, 16384)]
     [InlineData(100000, 1)]
     [InlineData(1, DesktopHttpClient.MaxPictureSide + 1)]
     public async Task A_picture_that_declares_more_than_an_icon_is_refused_by_its_header(int width, int height)
     {
-        var bomb = BombPng(width, height);
+        var bomb = BombPng.Make(width, height);
         Assert.InRange(bomb.Length, 1, DesktopHttpClient.MaxPictureBytes);
         _server.Answer("/bomb.png", bomb);
         using var client = new DesktopHttpClient(TimeSpan.FromSeconds(5));

@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Velmora.Desktop.Tests.Support;
+namespace Velmora.Game.Testing;
 
 /// <summary>
 /// A small HTTP/1.1 server on 127.0.0.1 and a free port that answers as a hostile or broken server may:
