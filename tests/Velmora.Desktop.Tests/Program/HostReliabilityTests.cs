@@ -122,4 +122,44 @@ public sealed class HostReliabilityTests
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.Equal("a file where the pictures folder should be", File.ReadAllText(Path.Combine(data, "Pictures")));
     }
+
+    [Fact]
+    public void Preferences_killed_in_the_middle_of_the_game_are_always_whole_and_the_leftovers_go_at_the_next_start()
+    {
+        using var folder = new TempFolder();
+        var data = Path.Combine(folder.Path, "data");
+        // Back and forth between the doll choice and the level map: every opening of the map saves the counter.
+        var lines = new List<string> { "wait 1", "click PlayButtonClick", "wait 0.5" };
+        for (int i = 0; i < 200; i++) lines.AddRange(["click LevelScreen(2)", "wait 0.3", "back", "wait 0.3"]);
+        var script = folder.Write("back-and-forth.txt", string.Join('\n', lines));
+        var random = new Random(15);
+
+        for (int kill = 0; kill < 8; kill++)
+        {
+            var info = new System.Diagnostics.ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { RepoPaths.ProgramDll, "--script", script, "--data-dir", data, "--assets", RepoPaths.Assets, "--seed", "7", "--ads", "off", "--headless" })
+                info.ArgumentList.Add(a);
+            info.Environment.Remove("DISPLAY");
+            using var run = System.Diagnostics.Process.Start(info)!;
+            run.StandardOutput.ReadToEndAsync();
+            run.StandardError.ReadToEndAsync();
+            Thread.Sleep(random.Next(600, 2500));
+            run.Kill(entireProcessTree: true);
+            run.WaitForExit();
+
+            var prefs = Path.Combine(data, "preferences.json");
+            if (!File.Exists(prefs)) continue;
+            using var doc = JsonDocument.Parse(File.ReadAllText(prefs));
+            Assert.Equal(JsonValueKind.Object, doc.RootElement.ValueKind);
+            Assert.True(doc.RootElement.GetProperty("appStartedNumber").TryGetInt32(out _));
+        }
+        Assert.True(File.Exists(Path.Combine(data, "preferences.json")), "No run got as far as the level map.");
+
+        // A normal start afterwards removes any unfinished save and finds the count.
+        var next = RunToTheMap(folder, data);
+        Assert.True(next.ExitCode == 0, next.ToString());
+        Assert.Empty(Directory.GetFiles(data, "preferences.json.*.tmp"));
+        Assert.InRange(StoredCounter(data), 0, 3);
+        Assert.Empty(Directory.GetFiles(data, "preferences.json.damaged-*"));
+    }
 }
