@@ -5,6 +5,7 @@ using Velmora.Desktop.Tests.Support;
 namespace Velmora.Desktop.Tests.Program;
 
 /// <summary>The real program where the machine around it is not as it should be: no display, a data folder in use.</summary>
+[Collection(HeavyRunsCollection.Name)]
 public sealed class HostReliabilityTests
 {
     [Theory]
