@@ -123,21 +123,7 @@ public static class HostileNetworkRun
         });
         world.Sound.LoadBankFile(RepositoryAssets.SoundBank);
         var services = GameSceneRun.CreateServices();
-        VelmoraGame.Register(world, new GameServices
-        {
-            Ads = services.Ads,
-            SecondInterstitials = services.SecondInterstitials,
-            Gallery = services.Gallery,
-            ShareSheet = services.ShareSheet,
-            Toast = services.Toast,
-            WebLinks = services.WebLinks,
-            Http = http,
-            Application = services.Application,
-            RatePrompt = services.RatePrompt,
-            Display = services.Display,
-            Promotion = new PromotionSettings(serverRoot, serverRoot + "/probe", "WebPage"),
-            PersistentDataPath = services.PersistentDataPath,
-        });
+        VelmoraGame.Register(world, services.WithNetwork(http, new PromotionSettings(serverRoot, serverRoot + "/probe", "WebPage")));
 
         var list = world.Scenes.FindFirst<ParseJsonData>(includeInactive: true)!;
         var watch = new Stopwatch();

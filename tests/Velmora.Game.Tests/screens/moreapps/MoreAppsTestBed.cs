@@ -21,22 +21,7 @@ internal sealed class MoreAppsTestBed : IDisposable
         Client = new LoopbackHttpClient(TimeSpan.FromSeconds(30));
         Game = new GameHarness();
         var http = wrapClient?.Invoke(Client) ?? Client;
-        var s = Game.Services;
-        Services = new GameServices
-        {
-            Ads = s.Ads,
-            SecondInterstitials = s.SecondInterstitials,
-            Gallery = s.Gallery,
-            ShareSheet = s.ShareSheet,
-            Toast = s.Toast,
-            WebLinks = s.WebLinks,
-            Http = http,
-            Application = s.Application,
-            RatePrompt = s.RatePrompt,
-            Display = s.Display,
-            Promotion = new PromotionSettings(Server.Root, Server.ProbeUrl, probeMarker ?? LoopbackPromotionServer.Marker),
-            PersistentDataPath = s.PersistentDataPath,
-        };
+        Services = Game.Services.WithNetwork(http, new PromotionSettings(Server.Root, Server.ProbeUrl, probeMarker ?? LoopbackPromotionServer.Marker));
         DeviceServices.Current = Services;
         AsBuilt = Shown(Screen);
     }
