@@ -129,10 +129,37 @@ public abstract class MakeupStageController : StylingStageController
 
     protected override bool IsPointerOverUi() => move is not null ? move.IsPointerOverUIObject() : base.IsPointerOverUi();
 
+    private Vector3 _lipstickHome;
+
+    protected override void Update()
+    {
+        base.Update();
+        if (Input.pointerUp) PutAwayStrayTools();
+    }
+
+    /// <summary>
+    /// A tool taken again within a moment of its last release loses its drag to that release's pending
+    /// let-go, and then no release reaches it: when the finger lifts with nothing in hand, whatever tool is
+    /// still out is put away, so none is left standing on the doll.
+    /// </summary>
+    private void PutAwayStrayTools()
+    {
+        if (move is null || move.MoveObject is not null) return;
+        if (EyeshadowBrushMove is { activeSelf: true }) PutBack(PanelEyeshadowGlow, EyeshadowBrushMove, FullEyeshadowGlow);
+        if (LipsBrushMove is { activeSelf: true }) PutBack(PanelLipsglow, LipsBrushMove, FullLiphadowGlow);
+        if (RemoverBrushMove is { activeSelf: true }) PutBack(RemoverPanel, RemoverBrushMove, FullRemover);
+        if (LipstickMove is { } lipstick && lipstick.Exists && lipstick.transform.position != _lipstickHome && !World.Tweener.IsTweening(lipstick))
+        {
+            IsLipstickMove = false;
+            World.Tweener.MoveTo(lipstick, lipstick.transform.position, _lipstickHome, MoveController.GlideSeconds, 0f, TweenerEaseType.Linear);
+        }
+    }
+
     // ---- start-up
 
     protected override void Start()
     {
+        if (LipstickMove is not null) _lipstickHome = LipstickMove.transform.position;
         AskForStageBanners();
         World.Sound.PlayMusic(Music, true);
         StartUpVoice(beforeReset: true);
@@ -594,8 +621,10 @@ public abstract class MakeupStageController : StylingStageController
     private void HandOver(GameObject? tool, GameObject tapped)
     {
         if (move is null || tool is null) return;
-        // A glide left over from the tool's last trip must not pull it away from the finger.
+        // A glide left over from the tool's last trip must not pull it away from the finger, nor the let-go
+        // still pending from the last release take the new drag away.
         World.Tweener.Stop(tool);
+        move.CancelInvoke(nameof(MoveController.RemoveMoveObject));
         move.MoveObject = tool;
         move.Offset = ToolOffset;
         move.InitialPosition = tapped.transform.position;

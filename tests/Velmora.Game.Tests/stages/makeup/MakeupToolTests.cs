@@ -218,4 +218,26 @@ public class MakeupToolTests
         Assert.True(rig.Stage.IsEnableTouch);
         Assert.False(rig.Game.LogContains("COMPLETED"));
     }
+
+    [Fact]
+    public void A_tool_taken_again_right_after_its_release_keeps_following_the_finger_and_goes_home_when_let_go()
+    {
+        var rig = MakeupRig.Open(SceneNames.Makeup_Vintage);
+        rig.GoToStep(1);
+        rig.Pick(MakeupStageController.RemoverName);
+        rig.MoveTo(300, 300);
+        rig.Lift();
+        rig.Game.Step();
+        // Taps come back at once in the Vintage stage: the remover is taken again before the last let-go is due.
+        rig.Pick(MakeupStageController.RemoverName);
+        rig.Game.RunSeconds(MoveController.ReleaseSeconds + 0.05);
+        rig.MoveTo(600, 700);
+        Assert.Same(rig.Get("RemoverBrushMove"), rig.Stage.move!.MoveObject);
+        Assert.Equal(rig.ScreenOf(MakeupLayout.Face(600, 700)).X, rig.ScreenOf(rig.Get("RemoverBrushMove").transform.position - new System.Numerics.Vector3(MakeupStageController.ToolOffset, 0f)).X, 1);
+
+        rig.Lift();
+        rig.Game.RunSeconds(0.3);
+        Assert.False(rig.Get("RemoverBrushMove").activeSelf);
+        Assert.Same(rig.Stage.FullRemover, rig.Get(MakeupStageController.RemoverName).GetComponent<SpriteRenderer>()!.sprite);
+    }
 }
