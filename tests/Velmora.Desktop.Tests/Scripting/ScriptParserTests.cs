@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Desktop.Scripting;
+using Velmora.Engine;
 
 namespace Velmora.Desktop.Tests.Scripting;
 
@@ -101,6 +102,20 @@ public sealed class ScriptParserTests
     [InlineData("tap /Star", 1)]
     [InlineData("tap \"unclosed", 1)]
     [InlineData("frames 1\nexpect state IsItemAppliedHipster[99999999999] true", 2)]
+    [InlineData("frames 1\nrecording", 2)]
+    [InlineData("seed 1\nseed 2", 2)]
+    [InlineData("seed many", 1)]
+    [InlineData("dt -0.1", 1)]
+    [InlineData("dt NaN", 1)]
+    [InlineData("screen 540", 1)]
+    [InlineData("screen 0x960", 1)]
+    [InlineData("background -1", 1)]
+    [InlineData("frame down Star", 1)]
+    [InlineData("frame down", 1)]
+    [InlineData("frame jump", 1)]
+    [InlineData("expect fingerprint picture 12", 1)]
+    [InlineData("expect fingerprint sound 0123456789abcdef", 1)]
+    [InlineData("player 0", 1)]
     [InlineData("expect field MakeOverManager.hints[2147483648].name x", 1)]
     [InlineData("frames 1\nframes 2\ntap Star\0\n", 3)]
     public void Mistakes_are_reported_with_their_line(string text, int line)
@@ -119,5 +134,34 @@ public sealed class ScriptParserTests
         var e = Assert.Throws<ScriptErrorException>(() => ScriptParser.Parse("frames 1\n" + new string('z', 1_000_000)));
         Assert.Equal(2, e.Line);
         Assert.True(e.Message.Length < 300, e.Message[..Math.Min(300, e.Message.Length)]);
+    }
+
+    [Fact]
+    public void A_recording_reads_as_its_header_and_frames_and_its_torn_last_line_is_left_out()
+    {
+        var script = ScriptParser.Parse("""
+            # recorded
+            recording
+            seed -5
+            screen 540x960
+            dt 0.016666668
+            frames 3
+            frame down %1.5,2.25 up %1.5,2.25 at %3,4 back pause
+            background 2
+            expect fingerprint picture 00ff00ff00ff00ff
+            fram
+            """.TrimEnd('\n'));
+
+        Assert.True(script.IsRecording);
+        Assert.Equal(-5, script.Seed);
+        Assert.Equal(10, script.TornLine);
+        Assert.True(script.SetsTimeSteps);
+        var frame = Assert.IsType<FrameCommand>(script.Commands[3]);
+        Assert.Equal([new PointerTransition(true, new(1.5f, 2.25f)), new PointerTransition(false, new(1.5f, 2.25f))], frame.Transitions);
+        Assert.Equal(new Vector2(3, 4), frame.At);
+        Assert.Equal((1, true), (frame.Backs, frame.Pause));
+        Assert.Equal(2, Assert.IsType<BackgroundCommand>(script.Commands[4]).Count);
+        Assert.Equal(0x00ff00ff00ff00ffUL, Assert.IsType<ExpectFingerprintCommand>(script.Commands[5]).Value);
+        Assert.Equal(6, script.Commands.Count);
     }
 }
