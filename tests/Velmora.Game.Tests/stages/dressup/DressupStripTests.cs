@@ -32,6 +32,21 @@ public class DressupStripTests
     }
 
     [Fact]
+    public void A_tap_on_a_button_of_the_page_shown_chooses_it_and_not_the_hidden_button_at_the_same_place()
+    {
+        var rig = DressupRig.Open(SceneNames.Dressup_Hipster);
+        rig.Game.TapWorldObject("SidePannelDownButton");
+        rig.Settle();
+        // Btn_hair stands where Btn_dress stood on page 1.
+        Assert.Equal(rig.Layer("Btn_dress").transform.position, rig.Layer("Btn_hair").transform.position);
+        rig.Game.TapWorldObject("Btn_hair");
+        rig.Settle();
+        Assert.Equal(DressupManager.DressupMainOption.Hair, ((DressupManager)rig.Stage).WhichMainOption);
+        Assert.Equal(ThumbnailStrip.ElementName(1), rig.Stage.ThumbsList[0].name);
+        Assert.Same(rig.Art("Thumbs/makeup/hipster/Hair1"), rig.Stage.ThumbsList[0].GetComponent<Image>()!.sprite);
+    }
+
+    [Fact]
     public void The_vintage_panel_has_two_pages_and_its_next_button_goes_to_the_stage_show()
     {
         var rig = DressupRig.Open(SceneNames.Dressup_Vintage);
