@@ -8,7 +8,7 @@ namespace Velmora.Bench;
 /// <summary>
 /// The long form of the monkey test: millions of seeded random frames over every scene of the real game, with
 /// the CPU device, flat art of the real sizes and silent sound, reporting frames, scenes visited, exceptions
-/// and memory at the end. <c>--monkey FRAMES [--seed N] [--scene-frames N] [--no-resize]</c>; exit code 1 when any exception was seen.
+/// and memory at the end. <c>--monkey FRAMES [--seed N] [--scene-frames N] [--no-resize] [--only SCENE,SCENE]</c>; exit code 1 when any exception was seen.
 /// </summary>
 public static class MonkeyRun
 {
@@ -17,6 +17,7 @@ public static class MonkeyRun
         long frames = 1_000_000;
         int seed = Environment.TickCount, sceneFrames = 3000;
         bool resizes = true;
+        List<string>? only = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -24,9 +25,10 @@ public static class MonkeyRun
                 case "--monkey" when i + 1 < args.Count && long.TryParse(args[i + 1], out var f) && f > 0: frames = f; i++; break;
                 case "--seed" when i + 1 < args.Count && int.TryParse(args[i + 1], out var s): seed = s; i++; break;
                 case "--no-resize": resizes = false; break;
+                case "--only" when i + 1 < args.Count: only = [.. args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries)]; i++; break;
                 case "--scene-frames" when i + 1 < args.Count && int.TryParse(args[i + 1], out var n) && n >= 0: sceneFrames = n; i++; break;
                 default:
-                    Console.Error.WriteLine($"usage: --monkey FRAMES [--seed N] [--scene-frames N] [--no-resize] (\"{args[i]}\" not understood)");
+                    Console.Error.WriteLine($"usage: --monkey FRAMES [--seed N] [--scene-frames N] [--no-resize] [--only SCENE,SCENE] (\"{args[i]}\" not understood)");
                     return 2;
             }
         }
@@ -47,10 +49,14 @@ public static class MonkeyRun
         VelmoraGame.Register(harness.World, services);
         harness.Step();
 
-        var monkey = new Monkey(harness.World, seed) { Resizes = resizes };
+        var monkey = new Monkey(harness.World, seed, onlyScenes: only) { Resizes = resizes };
         Console.WriteLine($"Monkey: {frames} frames over {monkey.Scenes.Count} scenes, seed {seed}, a scene jump every {sceneFrames} frames");
         var report = monkey.Run(frames, sceneFrames);
         Console.WriteLine(report);
+        var w = harness.World;
+        // What the run still holds, to tell the art the resource store keeps from objects a scene left behind.
+        Console.WriteLine($"Held by the run: {w.Resources.CachedCount} sprites cached, {w.Rendering.RendererCount} sprite renderers, "
+            + $"{w.Scenes.FindAll<Transform>(includeInactive: true).Count} objects in {w.Scenes.ActiveSceneName}, {w.Log.KeptChars} log characters");
         return report.Exceptions.Count == 0 ? 0 : 1;
     }
 }

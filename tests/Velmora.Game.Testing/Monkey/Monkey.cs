@@ -39,13 +39,14 @@ public sealed class Monkey
 
     /// <param name="world">A run with the game registered and its first scene open.</param>
     /// <param name="beforeFrame">Main-thread work the host does before each frame (the advert SDK's turn).</param>
-    public Monkey(Runtime world, int seed, Action? beforeFrame = null)
+    /// <param name="onlyScenes">The scenes to jump between; null for every registered scene.</param>
+    public Monkey(Runtime world, int seed, Action? beforeFrame = null, IEnumerable<string>? onlyScenes = null)
     {
         _world = world;
         _beforeFrame = beforeFrame;
         Seed = seed;
         _random = new Random(seed);
-        _scenes = world.Scenes.RegisteredScenes.Order(StringComparer.Ordinal).ToList();
+        _scenes = (onlyScenes ?? world.Scenes.RegisteredScenes).Order(StringComparer.Ordinal).ToList();
         // Scene jumps go round every scene in a shuffled order, so a short run still sees them all.
         for (int i = _scenes.Count - 1; i > 0; i--)
         {
