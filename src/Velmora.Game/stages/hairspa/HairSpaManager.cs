@@ -407,7 +407,10 @@ public sealed class HairSpaManager : StageController, IFoamStage
     private void LandShower(GameObject shower)
     {
         SetFirstChildCollider(shower, false);
-        if (foamCounter < 0 && !isFoamTaskComplete)
+        // The foam's rinse counts only once the shampoo's task is done (the count starts below zero), and the
+        // conditioner's only once the conditioner has been put on and then washed off.
+        bool foamed = Shampoo is not null && _retired.Contains(Shampoo);
+        if (foamed && foamCounter < 0 && !isFoamTaskComplete)
         {
             // Every foamed bubble is washed: their fades stop a step short of clear, and the faint rings they leave
             // would stay on her face and hair for the rest of the stage.
@@ -416,8 +419,10 @@ public sealed class HairSpaManager : StageController, IFoamStage
             BringIn(Conditioner, Beside(shampoo_finalPos, -HairSpaLayout.SlideDistance), shampooOrigin);
             SetActive(conditionerOnHair, true);
             isFoamTaskComplete = true;
+            // Off stage until the conditioner is on: the conditioner's landing brings it back and lets it be picked.
+            return;
         }
-        if (isConditionerRemoved)
+        if (isConditionerApplied && isConditionerRemoved)
         {
             Retire(shower);
             Burst();

@@ -59,6 +59,90 @@ public class HairTasksTests
         Assert.Equal(2, rig.Reports(nameof(HairSpaManager.ShowerTaskComplete)));
     }
 
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.8)]
+    public void A_shower_taken_up_before_the_conditioner_is_on_does_not_count_as_its_rinse(double rubbedSeconds)
+    {
+        var rig = AtConditioner();
+        var spa = rig.Spa;
+        var layer = spa.conditionerOnHair!;
+        if (rubbedSeconds > 0)
+        {
+            rig.Pick(HairSpaNames.Conditioner);
+            rig.Rub(HairSpaNames.Conditioner, rubbedSeconds);
+            rig.Lift();
+        }
+        float before = HairSpaRig.Alpha(layer);
+
+        // The shower waits off stage after the foam's rinse; a press where it lies, as a recorded rough play
+        // makes (on its head, clear of the dryer waiting there too), then a long rub over the hair.
+        var shower = rig.Tool(HairSpaNames.Shower);
+        rig.MoveFinger(shower.transform.position + new Vector3(0f, 0.9f, 0f));
+        rig.Rub(HairSpaNames.Shower, 2.4);
+        rig.Lift();
+        rig.Game.RunSeconds(HairSpaManager.DoorDelay + HairSpaManager.ChangeWait + 0.2);
+        Assert.False(spa.isConditionerRemoved);
+        Assert.Equal(1, rig.Reports(nameof(HairSpaManager.ShowerTaskComplete)));
+        Assert.Equal(before, HairSpaRig.Alpha(layer));
+        Assert.True(spa.characterWithTub!.activeSelf);
+        Assert.False(spa.characterWithLongHair!.activeSelf);
+
+        // The chain goes on as usual: conditioner on, then rinsed off, and only then the doors.
+        rig.FinishTubFromConditioner();
+        Assert.True(spa.isConditionerApplied && spa.isConditionerRemoved);
+        Assert.Equal(2, rig.Reports(nameof(HairSpaManager.ShowerTaskComplete)));
+        rig.WaitForDryer();
+        Assert.True(spa.characterWithLongHair.activeSelf);
+    }
+
+    [Fact]
+    public void A_shower_put_down_before_the_shampoo_is_done_does_not_count_as_the_foam_rinse()
+    {
+        var rig = HairSpaRig.Open();
+        var spa = rig.Spa;
+        // The count starts below zero; a shower taken from where it waits off stage (on its head, clear of the
+        // dryer) and let go lands at its place with nothing rinsed.
+        var shower = rig.Tool(HairSpaNames.Shower);
+        rig.MoveFinger(shower.transform.position + new Vector3(0f, 0.9f, 0f));
+        Assert.Equal(shower, spa.selectedObject);
+        rig.Lift();
+        rig.Game.RunSeconds(0.5);
+        Assert.False(spa.isFoamTaskComplete);
+        Assert.False(spa.conditionerOnHair!.activeSelf);
+        Assert.True(spa.foamParent!.activeSelf);
+        Assert.Equal(0, rig.Bursts);
+
+        // The shampoo's task is still the one to do, and the chain runs on from it.
+        rig.FinishTub();
+        Assert.True(spa.isFoamTaskComplete && spa.isConditionerApplied && spa.isConditionerRemoved);
+    }
+
+    [Fact]
+    public void Water_on_the_layer_before_the_conditioner_is_fully_on_leaves_it_as_it_is()
+    {
+        var rig = AtConditioner();
+        var spa = rig.Spa;
+        var layer = spa.conditionerOnHair!;
+        rig.Pick(HairSpaNames.Conditioner);
+        rig.Rub(HairSpaNames.Conditioner, 0.6);
+        rig.Lift();
+        float before = HairSpaRig.Alpha(layer);
+        Assert.InRange(before, 0.05f, 0.95f);
+
+        // Whatever way the water reaches the layer early, it neither thins the conditioner nor reports a rinse.
+        var water = rig.Working(HairSpaNames.Shower);
+        water.enabled = true;
+        var shower = rig.Tool(HairSpaNames.Shower);
+        var centre = water.bounds.center;
+        var target = HairSpaLayout.Tub(400, 160);
+        shower.transform.position += new Vector3(target.X - centre.X, target.Y - centre.Y, 0f);
+        rig.Game.RunSeconds(1.0);
+        Assert.Equal(before, HairSpaRig.Alpha(layer));
+        Assert.False(spa.isConditionerRemoved);
+        Assert.Equal(1, rig.Reports(nameof(HairSpaManager.ShowerTaskComplete)));
+    }
+
     [Fact]
     public void The_conditioner_does_nothing_to_the_layer_before_the_foam_is_rinsed()
     {
