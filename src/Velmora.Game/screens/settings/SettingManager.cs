@@ -76,8 +76,17 @@ public sealed class SettingManager : Behaviour
     protected override void Update()
     {
         if (BtnSound?.image is { } look) look.sprite = World.Sound.IsSoundOff ? SoundOff : SoundOn;
-        if (Input.backReleased && ExitPopup is not null && ExitPopup.Exists && !ExitPopup.activeSelf) ExitPopup.SetActive(true);
+        if (BackOpensExitPopup) ExitPopup!.SetActive(true);
     }
+
+    private bool BackOpensExitPopup =>
+        Input.backReleased && isActiveAndEnabled && ExitPopup is not null && ExitPopup.Exists && !ExitPopup.activeSelf;
+
+    /// <summary>
+    /// True while a popup of the panel covers the stage (the exit popup), and already in the frame the back key
+    /// opens it, whichever of the panel and the stage runs first in that frame.
+    /// </summary>
+    public bool CoversStage => ExitPopup is not null && ExitPopup.Exists && ExitPopup.activeInHierarchy || BackOpensExitPopup;
 
     // ---- the column
 

@@ -21,6 +21,13 @@ public abstract class StageController : Behaviour
     protected static SettingManager? Settings => SettingManager.Instance;
 
     /// <summary>
+    /// True while a popup of the settings panel covers the stage. A spa handles no touch then: it lets go of the
+    /// tool in hand as a lifted finger would, and ends every flight home at once (<see cref="SpaToolFlights.LandAll"/>),
+    /// so no tool lathers or rinses behind the popup on its way home either.
+    /// </summary>
+    protected static bool SettingsCoverStage => Settings is { } settings && settings.Exists && settings.CoversStage;
+
+    /// <summary>
     /// Takes the controller's static instance unless a live controller of this run holds it; then this
     /// copy removes itself and false is returned.
     /// </summary>

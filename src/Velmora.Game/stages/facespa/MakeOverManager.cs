@@ -147,9 +147,17 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
 
     protected override void Update()
     {
-        if (CanPick) Pick();
-        if (IsReleased) Release();
-        if (isDragging && Input.touchCount == 1 && selectedObject is not null) Drag();
+        if (SettingsCoverStage)
+        {
+            Release();
+            _flights.LandAll(World.Tweener);
+        }
+        else
+        {
+            if (CanPick) Pick();
+            if (IsReleased) Release();
+            if (isDragging && Input.touchCount == 1 && selectedObject is not null) Drag();
+        }
         CloseSavePopupOnBack();
     }
 

@@ -123,8 +123,16 @@ public sealed class HairSpaManager : StageController, IFoamStage
 
     protected override void Update()
     {
-        DragObjectToUse();
-        if (isDragging && selectedObject is not null && Input.touchCount == 1) Drag();
+        if (SettingsCoverStage)
+        {
+            Release();
+            _flights.LandAll(World.Tweener);
+        }
+        else
+        {
+            DragObjectToUse();
+            if (isDragging && selectedObject is not null && Input.touchCount == 1) Drag();
+        }
         CloseSavePopupOnBack();
     }
 

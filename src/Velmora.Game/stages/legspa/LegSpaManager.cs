@@ -137,8 +137,16 @@ public sealed class LegSpaManager : StageController, ILegSpaStage
 
     protected override void Update()
     {
-        DragObjectToUse();
-        if (isDragging && selectedObject is not null && Input.touchCount == 1) Drag();
+        if (SettingsCoverStage)
+        {
+            Release();
+            _flights.LandAll(World.Tweener);
+        }
+        else
+        {
+            DragObjectToUse();
+            if (isDragging && selectedObject is not null && Input.touchCount == 1) Drag();
+        }
         CloseSavePopupOnBack();
     }
 
