@@ -90,6 +90,9 @@ public class RenderBench
         GL.End();
         GL.PopMatrix();
         RenderTexture.active = null;
+        // The CPU device draws a target's stamps when the target is read: read one pixel so the stamp is drawn here.
+        Span<Color32> one = stackalloc Color32[1];
+        _world.Rendering.Device.ReadPixels(_maskCamera.targetTexture, new RectInt(0, 0, 1, 1), one);
     }
 
     private Material? _stamp;

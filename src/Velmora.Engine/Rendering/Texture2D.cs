@@ -79,6 +79,26 @@ public sealed class Texture2D : Texture
     }
 
     private bool _releasedToDevice, _keepPixels;
+    private CpuRenderDevice? _watcher;
+
+    /// <summary>
+    /// The CPU device has queued draws that sample this texture; it is told before the pixels change,
+    /// so the queued draws still see the pixels they were given.
+    /// </summary>
+    internal void WatchPixels(CpuRenderDevice device)
+    {
+        if (ReferenceEquals(_watcher, device)) return;
+        _watcher?.FlushTargets();
+        _watcher = device;
+    }
+
+    private void BeforePixelWrite()
+    {
+        var watcher = _watcher;
+        if (watcher is null) return;
+        _watcher = null;
+        watcher.FlushTargets();
+    }
 
     /// <summary>
     /// Drops the CPU copy of art the resource store can load again, once a device holds it: a GPU device
@@ -118,6 +138,7 @@ public sealed class Texture2D : Texture
     public void SetPixel(int x, int y, Color color)
     {
         if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
+        BeforePixelWrite();
         Pixels[y * width + x] = Store(color.ToColor32());
     }
 
@@ -135,6 +156,7 @@ public sealed class Texture2D : Texture
     {
         ArgumentNullException.ThrowIfNull(colors);
         if (colors.Length != width * height) throw new ArgumentException($"Expected {width * height} pixels, got {colors.Length}.", nameof(colors));
+        BeforePixelWrite();
         var dst = Pixels;
         for (int i = 0; i < dst.Length; i++) dst[i] = Store(colors[i]);
     }
@@ -143,6 +165,7 @@ public sealed class Texture2D : Texture
     {
         ArgumentNullException.ThrowIfNull(colors);
         if (colors.Length != width * height) throw new ArgumentException($"Expected {width * height} pixels, got {colors.Length}.", nameof(colors));
+        BeforePixelWrite();
         var dst = Pixels;
         for (int i = 0; i < dst.Length; i++) dst[i] = Store(colors[i].ToColor32());
     }
@@ -185,6 +208,7 @@ public sealed class Texture2D : Texture
         {
             var span = buffer.AsSpan(0, sw * sh);
             system.Device.ReadPixels(target, new RectInt(sx, sy, sw, sh), span);
+            BeforePixelWrite();
             var dst = Pixels;
             for (int row = 0; row < sh; row++)
             {

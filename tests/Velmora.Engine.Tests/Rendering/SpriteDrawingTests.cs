@@ -111,7 +111,7 @@ public class SpriteDrawingTests
     }
 
     [Fact]
-    public void A_frame_nobody_reads_is_not_rasterised_but_render_targets_are()
+    public void Neither_a_frame_nor_a_render_target_nobody_reads_is_rasterised()
     {
         var f = new RenderFixture();
         f.MainCamera();
@@ -121,10 +121,16 @@ public class SpriteDrawingTests
 
         var targetCam = new GameObject(f.World, "TargetCam").AddComponent<Camera>();
         targetCam.transform.localPosition = new Vector3(0, 0, -10);
-        targetCam.targetTexture = new RenderTexture(20, 20, 0);
+        var target = new RenderTexture(20, 20, 0);
+        targetCam.targetTexture = target;
         targetCam.orthographicSize = 1f;
         f.World.Frame();
-        Assert.Equal(400, f.Device.PixelsShaded); // the sprite fills the 20 × 20 target
+        Assert.Equal(0, f.Device.PixelsShaded);
+
+        var pixels = new Color32[400];
+        f.Device.ReadPixels(target, new RectInt(0, 0, 20, 20), pixels);
+        Assert.Equal(400, f.Device.PixelsShaded); // the sprite fills the 20 × 20 target, drawn once it is read
+        Assert.All(pixels, p => Assert.Equal(RenderFixture.Red, p));
 
         f.Capture();
         Assert.True(f.Device.PixelsShaded > 400);
