@@ -21,6 +21,11 @@ public sealed class PlaythroughScriptTests
     [InlineData("makeup-playthrough.txt", "Lips painted into", "on")]
     [InlineData("makeup-doll3.txt", "Scene loaded: Makeup_Vintage", "on")]
     [InlineData("whole-game.txt", "Scene loaded: StageShow", "on")]
+    // Rough play of the newer stages: their scripts close the loading screen's advert by its cross, so adverts are on.
+    [InlineData("hairspa-rough-play.txt", "SerumTaskComplete", "on")]
+    [InlineData("legspa-rough-play.txt", "RashesRemoverTaskComplete", "on")]
+    [InlineData("makeup-rough-play.txt", "Lips painted into", "on")]
+    [InlineData("dressup-rough-play.txt", "Scene loaded: StageShow", "on")]
     public void A_committed_playthrough_holds_every_expectation(string script, string logged, string ads = "off")
     {
         using var folder = new TempFolder();
