@@ -51,6 +51,9 @@ public abstract class Collider2D : Component
 
     internal bool IsRegistered => physicsSlot >= 0;
 
+    /// <summary>Changes whenever the world shape is rebuilt; an overlap found at one version holds while both stay.</summary>
+    internal int shapeVersion;
+
     /// <summary>Whether the world point lies inside (or on the edge of) this collider; false while it is disabled.</summary>
     public bool OverlapPoint(Vector2 point) => IsRegistered && ShapeGeometry.Contains(Shape, point);
 
@@ -76,6 +79,7 @@ public abstract class Collider2D : Component
         _shapeMatrix = m;
         _shapeDirty = false;
         BuildWorldShape(_shape, m);
+        shapeVersion++;
     }
 
     protected internal sealed override void OnEnable() => World.Physics.Register(this);
@@ -87,6 +91,7 @@ public abstract class Collider2D : Component
         // The copy starts outside the world with buffers of its own.
         _shape = new ColliderShape();
         _shapeDirty = true;
+        shapeVersion++;
         physicsSlot = -1;
     }
 }

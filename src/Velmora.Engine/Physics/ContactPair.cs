@@ -13,6 +13,8 @@ internal sealed class ContactPair
 
     /// <summary>The last step in which the shapes were found overlapping.</summary>
     public int LastSeenStep;
+    /// <summary>The shape versions of A and B when they were last found overlapping.</summary>
+    public int VersionA, VersionB;
 
     /// <summary>Enter has been sent, so an exit is owed when the contact ends.</summary>
     public bool Reported;

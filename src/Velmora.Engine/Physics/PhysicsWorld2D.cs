@@ -130,11 +130,16 @@ public sealed class PhysicsWorld2D
             var (a, b) = first.creationIndex < second.creationIndex ? (first, second) : (second, first);
             var shapeA = a.Shape;
             var shapeB = b.Shape;
-            if (!ShapeGeometry.Overlaps(shapeA, shapeB)) continue;
+            long key = ContactPair.KeyOf(a, b);
+            _pairs.TryGetValue(key, out var pair);
+            // A pair that overlapped on the last step with both shapes unchanged since still overlaps: the test is
+            // a pure function of the two shapes, so it is not run again (resting tools and zones cost nothing).
+            bool unchanged = pair is not null && pair.LastSeenStep == _step - 1 && pair.VersionA == a.shapeVersion && pair.VersionB == b.shapeVersion
+                && ReferenceEquals(pair.A, a) && ReferenceEquals(pair.B, b);
+            if (!unchanged && !ShapeGeometry.Overlaps(shapeA, shapeB)) continue;
 
             bool trigger = a.isTrigger || b.isTrigger;
-            long key = ContactPair.KeyOf(a, b);
-            if (_pairs.TryGetValue(key, out var pair) && pair.IsTrigger != trigger)
+            if (pair is not null && pair.IsTrigger != trigger)
             {
                 // A collider switched between trigger and solid: the old kind of contact ends here.
                 EndPair(pair);
@@ -147,6 +152,8 @@ public sealed class PhysicsWorld2D
                 _pairs.Add(key, pair);
             }
             pair.LastSeenStep = _step;
+            pair.VersionA = a.shapeVersion;
+            pair.VersionB = b.shapeVersion;
             _current.Add(pair);
 
             // Working out the contact region costs more than the overlap test: only do it for a listener.

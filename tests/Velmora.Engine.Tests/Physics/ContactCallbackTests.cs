@@ -36,6 +36,32 @@ public class ContactCallbackTests
         }, scene.Events);
     }
 
+    // The soap's corner reaches into the bubble; each change parts them while their bounds still overlap, so only
+    // the shapes themselves can tell.
+    public static TheoryData<string, Action<CircleCollider2D, BoxCollider2D>> ShapeChangesThatPartThem => new()
+    {
+        { "the bubble shrinks", (bubble, _) => bubble.radius = 0.4f },
+        { "the soap narrows", (_, soap) => soap.size = new Vector2(0.8f, 0.8f) },
+        { "the soap's offset", (_, soap) => soap.offset = new Vector2(0.1f, 0.1f) },
+        { "the bubble's object shrinks", (bubble, _) => bubble.transform.localScale = new Vector3(0.8f, 0.8f, 1f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShapeChangesThatPartThem))]
+    public void A_resting_pair_whose_shape_changes_in_place_ends_its_contact(string change, Action<CircleCollider2D, BoxCollider2D> apply)
+    {
+        var scene = new PhysicsScene();
+        var bubble = scene.Add<CircleCollider2D>("Bubble", 0, 0, c => { c.radius = 0.5f; c.isTrigger = true; }, log: true);
+        var soap = scene.Add<BoxCollider2D>("Soap", 0.8f, 0.8f, log: true);
+        scene.RunSteps(4); // resting: nothing moves between these steps
+        Assert.Equal("Soap.Stay(Bubble)@4", scene.Events[^1]);
+        apply(bubble, soap);
+        Assert.True(bubble.bounds.Overlaps(soap.bounds), change);
+        scene.RunSteps(1);
+
+        Assert.True(scene.Events[^2..].SequenceEqual(["Bubble.Exit(Soap)@5", "Soap.Exit(Bubble)@5"]), change + ": " + string.Join(", ", scene.Events));
+    }
+
     [Fact]
     public void CallbacksComeOnlyInFramesThatHaveAPhysicsStep()
     {
