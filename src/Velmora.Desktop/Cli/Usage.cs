@@ -42,6 +42,7 @@ public static class Usage
           tap T | press T | move T | release | drag A B [SECONDS] | rub T [SECONDS] | back
           click OPERATION | click OPERATION(ARGUMENT)   press the button bound to that operation
           wait SECONDS | frames N                       let time pass
+          wait log TEXT                                 run frames until a log line holds TEXT (at most 60 s of real time)
           player SECONDS                                the window's own mouse and keys drive the game meanwhile
           expect scene NAME | expect active T | expect inactive T | expect log TEXT
           expect state FIELD VALUE | expect field TYPE.FIELD VALUE

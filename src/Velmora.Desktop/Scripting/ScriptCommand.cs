@@ -5,6 +5,9 @@ public abstract record ScriptCommand(int Line);
 
 public sealed record WaitCommand(int Line, double Seconds) : ScriptCommand(Line);
 
+/// <summary>Runs frames until a log line contains <see cref="Text"/>: for work that finishes in real time, off the game's clock.</summary>
+public sealed record WaitLogCommand(int Line, string Text) : ScriptCommand(Line);
+
 public sealed record FramesCommand(int Line, int Count) : ScriptCommand(Line);
 
 public sealed record TapCommand(int Line, ScriptTarget Target) : ScriptCommand(Line);

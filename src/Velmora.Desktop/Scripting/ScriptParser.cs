@@ -72,6 +72,11 @@ public static partial class ScriptParser
         switch (r[0])
         {
             case "wait":
+                if (r.Count >= 2 && r[1] == "log")
+                {
+                    if (r.Count < 3) throw r.Error("usage: wait log TEXT");
+                    return new WaitLogCommand(line, r.Rest(2));
+                }
                 r.ExpectCount(2, 2, "wait SECONDS");
                 return new WaitCommand(line, Seconds(r, 1, allowZero: true));
             case "frames":

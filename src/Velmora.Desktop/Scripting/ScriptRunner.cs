@@ -15,6 +15,8 @@ public sealed class ScriptRunner
     public const double RubStrokeSeconds = 0.25;
     /// <summary>A wait also ends after this much real frame time beyond its length, in case the game stopped its clock.</summary>
     private const double WaitGuardSeconds = 30;
+    /// <summary>How long, by the wall clock, a wait for a log line may take before the script fails.</summary>
+    public static readonly TimeSpan WaitLogCeiling = TimeSpan.FromSeconds(60);
     private const float RubInset = 0.1f;
 
     private readonly Script _script;
@@ -60,6 +62,8 @@ public sealed class ScriptRunner
         {
             case WaitCommand wait:
                 return Wait(wait.Seconds);
+            case WaitLogCommand waitLog:
+                return WaitLog(waitLog);
             case FramesCommand frames:
                 return Frames(frames.Count);
             case TapCommand tap:
@@ -106,11 +110,7 @@ public sealed class ScriptRunner
                 ExpectField(e);
                 break;
             case ExpectLogCommand e:
-                if (!World.Log.Contains(e.Text))
-                {
-                    var last = World.Log.Lines.TakeLast(5).Select(l => "  | " + l.Split('\n')[0]);
-                    throw new ScriptFailedException(e.Line, $"no log line contains \"{e.Text}\"; the last lines are:\n{string.Join('\n', last)}");
-                }
+                if (!World.Log.Contains(e.Text)) throw NoLogLine(e.Line, e.Text, "");
                 break;
             case ScreenCommand screen:
                 _host.SetScreen(screen.Width, screen.Height);
@@ -243,6 +243,29 @@ public sealed class ScriptRunner
             }
             yield return Frame();
         }
+    }
+
+    /// <summary>
+    /// Frames until a log line holds the text. Background work (advert answers, saves, downloads) finishes
+    /// by the wall clock, however fast or slow the game's frames run, so the ceiling is real time.
+    /// </summary>
+    private IEnumerator<InputFrame?> WaitLog(WaitLogCommand wait)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!World.Log.Contains(wait.Text))
+        {
+            if (watch.Elapsed > WaitLogCeiling)
+                throw NoLogLine(wait.Line, wait.Text, $" after {WaitLogCeiling.TotalSeconds:0} s");
+            // A headless frame costs next to nothing; leave the workers the processor meanwhile.
+            Thread.Sleep(1);
+            yield return Frame();
+        }
+    }
+
+    private ScriptFailedException NoLogLine(int line, string text, string after)
+    {
+        var last = World.Log.Lines.TakeLast(5).Select(l => "  | " + l.Split('\n')[0]);
+        return new ScriptFailedException(line, $"no log line contains \"{text}\"{after}; the last lines are:\n{string.Join('\n', last)}");
     }
 
     /// <summary>One frame of input exactly as written (what a recording holds).</summary>

@@ -161,8 +161,7 @@ public sealed class HeadlessScriptTests
     {
         using var folder = new TempFolder();
         var r = VelmoraProgram.RunScript(folder, """
-            wait 0.5
-            expect log Diagnostic rewarded loaded
+            wait log Diagnostic rewarded loaded
             click ShowRewarded
             wait 2
             back
@@ -187,8 +186,7 @@ public sealed class HeadlessScriptTests
     {
         using var folder = new TempFolder();
         var r = VelmoraProgram.RunScript(folder, $"""
-            wait 0.5
-            expect log {logLine}
+            wait log {logLine}
             click ShowRewarded
             frames 2
             expect log Toast: No ADS to display. Please try later

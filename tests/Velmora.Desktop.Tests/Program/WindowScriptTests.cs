@@ -73,15 +73,14 @@ public sealed class WindowScriptTests
         using var folder = new TempFolder();
         var shot = folder.File("shown.png");
         var r = VelmoraProgram.RunScript(folder, $"""
-            wait 0.5
-            expect log Diagnostic banner loaded
+            wait log Diagnostic banner loaded
             click ToggleBanner
             click Toast
             frames 2
             click SaveSnapshot
             frames 3
             expect log Permission result: Granted
-            expect log Media save result: True
+            wait log Media save result: True
             shot {shot}
             """, headless: false, display: _display.Display);
         Assert.True(r.ExitCode == 0, r.ToString());

@@ -32,9 +32,10 @@ public sealed class ScriptParserTests
             expect log Share result: Shared, selected app: Clipboard
             shot out/frame.png
             dump out/state.json
+            wait log Media save result: True
             """);
         var c = script.Commands;
-        Assert.Equal(21, c.Count);
+        Assert.Equal(22, c.Count);
         Assert.Equal(new WaitCommand(2, 1.5), c[0]);
         Assert.Equal(new FramesCommand(3, 10), c[1]);
         Assert.Equal("Star", ((TapCommand)c[2]).Target.ObjectPath);
@@ -60,6 +61,7 @@ public sealed class ScriptParserTests
         Assert.Equal(new ExpectLogCommand(20, "Share result: Shared, selected app: Clipboard"), c[18]);
         Assert.Equal(new ShotCommand(21, "out/frame.png"), c[19]);
         Assert.Equal(new DumpCommand(22, "out/state.json"), c[20]);
+        Assert.Equal(new WaitLogCommand(23, "Media save result: True"), c[21]);
     }
 
     [Fact]
@@ -95,6 +97,7 @@ public sealed class ScriptParserTests
     [InlineData("expect field NoDot 1", 1)]
     [InlineData("expect field Type. 1", 1)]
     [InlineData("expect log", 1)]
+    [InlineData("wait log", 1)]
     [InlineData("shot picture.jpg", 1)]
     [InlineData("click Redirect Level", 1)]
     [InlineData("click 3D()", 1)]

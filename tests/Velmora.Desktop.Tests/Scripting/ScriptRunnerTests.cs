@@ -42,4 +42,38 @@ public sealed class ScriptRunnerTests
 
         Assert.Equal(new[] { 2, 1, 2 }, chooser.Chosen);
     }
+
+    [Fact]
+    public void A_wait_for_a_log_line_runs_frames_until_work_on_another_thread_writes_it()
+    {
+        var world = new Runtime(new RuntimeOptions { Clock = new FixedStepClock(1 / 60.0), ScreenWidth = 540, ScreenHeight = 960, RethrowExceptions = true });
+        world.Frame();
+        using var go = new ManualResetEventSlim();
+        var worker = new Thread(() =>
+        {
+            go.Wait();
+            world.Log.Write("Worker: done");
+        });
+        worker.Start();
+        var runner = new ScriptRunner(ScriptParser.Parse("wait log Worker: done\nexpect log Worker: done\n"), new FakeScriptHost(world));
+        int frames = 0;
+        using (var steps = runner.Run())
+        {
+            while (steps.MoveNext())
+            {
+                world.Frame(steps.Current ?? InputFrame.Empty);
+                // The worker is let go only once the wait has been running for a while.
+                if (++frames == 10) go.Set();
+            }
+        }
+        Assert.True(runner.Finished);
+        Assert.True(frames >= 10, $"the wait ended after {frames} frames, before the line was written");
+        Assert.True(worker.Join(TimeSpan.FromSeconds(30)));
+
+        // A line already there ends the wait at once.
+        int again = 0;
+        using var more = new ScriptRunner(ScriptParser.Parse("wait log Worker: done\n"), new FakeScriptHost(world)).Run();
+        while (more.MoveNext()) again++;
+        Assert.Equal(0, again);
+    }
 }

@@ -43,24 +43,36 @@ public sealed class HouseAdvertisingSdkTests
     }
 
     [Fact]
-    public async Task Initialisation_completes_on_another_thread_and_reaches_the_game_through_the_main_thread_queue()
+    public void Initialisation_completes_on_another_thread_and_reaches_the_game_through_the_main_thread_queue()
     {
         var sdk = Sdk(AdsMode.On);
-        int caller = Environment.CurrentManagedThreadId;
-        int completedOn = -1, ranOn = -1;
-        sdk.Initialize(status =>
+        int caller = -1, completedOn = -1, ranOn = -1, drainedOn = -1;
+        bool ranBeforeDrain = true, completedInTime = false;
+        // The game's main thread is a thread of its own, never a pool worker: one of those could pick the
+        // initialisation's work item up itself once the test awaited, and the thread ids would agree.
+        var main = new Thread(() =>
         {
-            completedOn = Environment.CurrentManagedThreadId;
-            Assert.True(status.Ready);
-            sdk.RunOnMainThread(() => ranOn = Environment.CurrentManagedThreadId);
+            caller = Environment.CurrentManagedThreadId;
+            sdk.Initialize(status =>
+            {
+                completedOn = Environment.CurrentManagedThreadId;
+                Assert.True(status.Ready);
+                sdk.RunOnMainThread(() => ranOn = Environment.CurrentManagedThreadId);
+            });
+            // A wait handle, not Task.Wait, which may run a task that has not started on the waiting thread.
+            completedInTime = ((IAsyncResult)sdk.Initialization!).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(60));
+            ranBeforeDrain = ranOn != -1;
+            // Whichever thread drains the queue once a frame is the one the work runs on.
+            drainedOn = Environment.CurrentManagedThreadId;
+            _queue.Drain();
         });
-        await sdk.Initialization!.WaitAsync(TimeSpan.FromSeconds(10));
+        main.Start();
+        Assert.True(main.Join(TimeSpan.FromSeconds(90)));
+        Assert.True(completedInTime);
+        Assert.NotEqual(-1, completedOn);
         Assert.NotEqual(caller, completedOn);
-        Assert.Equal(-1, ranOn);
-        // Whichever thread drains the queue once a frame is the one the work runs on.
-        int main = Environment.CurrentManagedThreadId;
-        _queue.Drain();
-        Assert.Equal(main, ranOn);
+        Assert.False(ranBeforeDrain);
+        Assert.Equal(drainedOn, ranOn);
     }
 
     [Fact]
