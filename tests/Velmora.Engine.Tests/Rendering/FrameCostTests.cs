@@ -37,10 +37,26 @@ public class FrameCostTests
         maskCam.gameObject.AddComponent<Hook>().brush = new Material(Shaders.Brush) { mainTexture = RenderFixture.SolidTexture(4, 4, RenderFixture.White) };
 
         for (int i = 0; i < 5; i++) { f.World.Rendering.RenderFrame(); f.World.Rendering.EndFrame(); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) { f.World.Rendering.RenderFrame(); f.World.Rendering.EndFrame(); }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        // The thread's allocation counter is exact only between collections: a collection started by other
+        // tests in this process (busy when the machine is) can move it without this thread allocating a
+        // byte. A stretch of frames a collection ran through is measured again; a clean stretch decides.
+        var measured = new List<long>();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            int collections = GC.CollectionCount(0);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++) { f.World.Rendering.RenderFrame(); f.World.Rendering.EndFrame(); }
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (GC.CollectionCount(0) == collections)
+            {
+                Assert.Equal(0, allocated);
+                return;
+            }
+            measured.Add(allocated);
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60),
+                $"every stretch of 20 frames had a collection in it; they allocated {string.Join(", ", measured)} bytes");
+        }
     }
 
     [Fact]

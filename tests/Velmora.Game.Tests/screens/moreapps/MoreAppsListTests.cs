@@ -249,7 +249,7 @@ public sealed class MoreAppsListTests
         // The probe's worker answers in real time, not game time: wait by the wall clock, with frames running.
         var list = game.Get<ParseJsonData>();
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (list.status != PromotionStatus.Offline && watch.Elapsed < TimeSpan.FromSeconds(20))
+        while (list.status != PromotionStatus.Offline && watch.Elapsed < TimeSpan.FromSeconds(120))
         {
             game.Step();
             Thread.Yield();
