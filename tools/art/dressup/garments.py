@@ -47,25 +47,25 @@ def _piece(doc, outline, base, kind=None, accent=WHITE, box=BOX_DRESS):
         [path(outline, stroke=INK, sw=SW)]
 
 
-def _sleeves(doc, spec, base):
+def _sleeves(doc, recipe, base):
     out = []
-    if not spec.get("sleeve"):
+    if not recipe.get("sleeve"):
         return out
-    end = {"short": 560, "puff": 548, "elbow": 700, "three": 760, "long": 832, "bell": 820}[spec["sleeve"]]
-    puff = 22 if spec["sleeve"] == "puff" else 0
-    bell = 26 if spec["sleeve"] == "bell" else 0
+    end = {"short": 560, "puff": 548, "elbow": 700, "three": 760, "long": 832, "bell": 820}[recipe["sleeve"]]
+    puff = 22 if recipe["sleeve"] == "puff" else 0
+    bell = 26 if recipe["sleeve"] == "bell" else 0
     for side in (1, -1):
         d = shapes.sleeve(end, puff=puff, bell=bell, side=side)
-        out += _piece(doc, d, spec.get("sleeve_col", base), spec.get("sleeve_print", spec.get("print")),
-                      spec.get("accent", WHITE), (160, 420, 640, 860))
-        if spec.get("cuff"):
-            out.append(path(shapes.cuff(end, bell, side), fill=spec["cuff"], stroke=INK, sw=SW * 0.8))
+        out += _piece(doc, d, recipe.get("sleeve_col", base), recipe.get("sleeve_print", recipe.get("print")),
+                      recipe.get("accent", WHITE), (160, 420, 640, 860))
+        if recipe.get("cuff"):
+            out.append(path(shapes.cuff(end, bell, side), fill=recipe["cuff"], stroke=INK, sw=SW * 0.8))
     return out
 
 
-def _collar(doc, spec):
-    kind = spec.get("collar")
-    col = spec.get("collar_col", WHITE)
+def _collar(doc, recipe):
+    kind = recipe.get("collar")
+    col = recipe.get("collar_col", WHITE)
     if kind == "peter":
         return [path(d, fill=col, stroke=INK, sw=SW * 0.8) for d in shapes.collar_peter_pan()]
     if kind == "pointed":
@@ -73,60 +73,60 @@ def _collar(doc, spec):
     if kind == "sailor":
         big, knot = shapes.collar_sailor()
         return [path(big, fill=col, stroke=INK, sw=SW * 0.8),
-                path(smooth([(318, 540), (388, 540)], closed=False), stroke=spec.get("accent", "#E5485D"), sw=5),
-                path(smooth([(482, 540), (412, 540)], closed=False), stroke=spec.get("accent", "#E5485D"), sw=5),
-                path(knot, fill=spec.get("accent", "#E5485D"), stroke=INK, sw=4)]
+                path(smooth([(318, 540), (388, 540)], closed=False), stroke=recipe.get("accent", "#E5485D"), sw=5),
+                path(smooth([(482, 540), (412, 540)], closed=False), stroke=recipe.get("accent", "#E5485D"), sw=5),
+                path(knot, fill=recipe.get("accent", "#E5485D"), stroke=INK, sw=4)]
     if kind == "turtle":
         return [path(smooth([(376, 418), (400, 424), (424, 418), (426, 446), (400, 452), (374, 446)]),
-                     fill=mix(spec["col"], INK, 0.1), stroke=INK, sw=SW * 0.8)]
+                     fill=mix(recipe["col"], INK, 0.1), stroke=INK, sw=SW * 0.8)]
     return []
 
 
-def _belt(spec):
-    if not spec.get("belt"):
+def _belt(recipe):
+    if not recipe.get("belt"):
         return []
-    col = spec["belt"]
+    col = recipe["belt"]
     return [path(smooth([(324, 690), (400, 696), (476, 690), (476, 716), (400, 722), (324, 716)]), fill=col, stroke=INK,
                  sw=SW * 0.8),
             rect(388, 690, 24, 30, fill="#FFC857", rx=4, stroke=INK, sw=3)]
 
 
-def _buttons(spec, y0=480, y1=680, x=400):
-    if not spec.get("buttons"):
+def _buttons(recipe, y0=480, y1=680, x=400):
+    if not recipe.get("buttons"):
         return []
     out = []
     n = 5
     for k in range(n):
         y = y0 + (y1 - y0) * k / (n - 1)
-        out.append(circ(x, y, 6, fill=spec["buttons"], stroke=INK, sw=2.5))
+        out.append(circ(x, y, 6, fill=recipe["buttons"], stroke=INK, sw=2.5))
     return out
 
 
-def dress(doc, spec):
+def dress(doc, recipe):
     """A dress: bodice and skirt in the main layer, skirt lining or petticoat behind, sleeves and collar in front."""
-    col = spec["col"]
-    hem, half, full = spec["hem"], spec["half"], spec.get("full", False)
-    bod = shapes.bodice(spec.get("neck", "crew"), to_waist=True)
+    col = recipe["col"]
+    hem, half, full = recipe["hem"], recipe["half"], recipe.get("full", False)
+    bod = shapes.bodice(recipe.get("neck", "crew"), to_waist=True)
     sk = shapes.skirt(hem, half, full)
-    main = _piece(doc, sk, col, spec.get("print"), spec.get("accent", WHITE))
+    main = _piece(doc, sk, col, recipe.get("print"), recipe.get("accent", WHITE))
     # skirt folds
     for k in (-2, -1, 1, 2):
         x = CX + k * half * 0.33
         main.append(path(smooth([(CX + k * 22, 730), (x, hem - 20)], closed=False), stroke=mix(col, INK, 0.3), sw=3,
                          opacity=0.45))
-    main += _piece(doc, bod, spec.get("bodice_col", col), spec.get("bodice_print", spec.get("print")),
-                   spec.get("accent", WHITE))
-    main += _belt(spec) + _buttons(spec, 470, 680)
+    main += _piece(doc, bod, recipe.get("bodice_col", col), recipe.get("bodice_print", recipe.get("print")),
+                   recipe.get("accent", WHITE))
+    main += _belt(recipe) + _buttons(recipe, 470, 680)
     back = []
-    if spec.get("petticoat"):
-        pc = spec["petticoat"]
+    if recipe.get("petticoat"):
+        pc = recipe["petticoat"]
         back.append(path(shapes.skirt(hem + 22, half + 14, full), fill=pc, stroke=INK, sw=SW))
         back.append(path(shapes.hem_scallops(hem + 22, half + 10, n=16, depth=9), fill=pc, stroke=INK, sw=3))
     else:
         back.append(path(shapes.skirt(hem + 4, half + 6, full), fill=mix(col, INK, 0.35), stroke=INK, sw=SW))
-    front = _sleeves(doc, spec, col) + _collar(doc, spec)
-    if spec.get("bow"):
-        front += bow(spec["bow"], 400, 700 if spec.get("belt") else 470)
+    front = _sleeves(doc, recipe, col) + _collar(doc, recipe)
+    if recipe.get("bow"):
+        front += bow(recipe["bow"], 400, 700 if recipe.get("belt") else 470)
     return {"": main, "_back": back, "_front": front}
 
 
@@ -136,42 +136,42 @@ def bow(col, x, y, s=1.0):
             circ(x, y, 8 * s, fill=mix(col, INK, 0.15), stroke=INK, sw=3)]
 
 
-def top(doc, spec):
+def top(doc, recipe):
     """A top: its body in the main layer; sleeves, an open jacket or cardigan and collars in front; a hood behind."""
-    col = spec["col"]
+    col = recipe["col"]
     main = []
-    under = spec.get("under")
+    under = recipe.get("under")
     if under:  # a tee under an open jacket
-        main += _piece(doc, shapes.bodice("crew", spec.get("hem", 780)), under, None, WHITE, BOX_TOP)
+        main += _piece(doc, shapes.bodice("crew", recipe.get("hem", 780)), under, None, WHITE, BOX_TOP)
     else:
-        d = shapes.bodice(spec.get("neck", "crew"), spec.get("hem", 780), spec.get("loose", 0))
-        main += _piece(doc, d, col, spec.get("print"), spec.get("accent", WHITE), BOX_TOP)
-        if spec.get("rib"):
-            hem = spec.get("hem", 780)
+        d = shapes.bodice(recipe.get("neck", "crew"), recipe.get("hem", 780), recipe.get("loose", 0))
+        main += _piece(doc, d, col, recipe.get("print"), recipe.get("accent", WHITE), BOX_TOP)
+        if recipe.get("rib"):
+            hem = recipe.get("hem", 780)
             main.append(path(smooth([(312, hem - 18), (400, hem - 12), (488, hem - 18)], closed=False),
                              stroke=mix(col, INK, 0.3), sw=4))
-    main += _buttons(spec, 480, spec.get("hem", 780) - 30)
-    if spec.get("graphic"):
-        main += graphic(spec["graphic"])
+    main += _buttons(recipe, 480, recipe.get("hem", 780) - 30)
+    if recipe.get("graphic"):
+        main += graphic(recipe["graphic"])
     front = []
     if under:
         for side in (1, -1):
-            front += _piece(doc, shapes.jacket_panel(side, spec.get("hem", 780) + 10, spec.get("lapel", True)), col,
-                            spec.get("print"), spec.get("accent", WHITE), BOX_TOP)
-        if spec.get("pockets"):
+            front += _piece(doc, shapes.jacket_panel(side, recipe.get("hem", 780) + 10, recipe.get("lapel", True)), col,
+                            recipe.get("print"), recipe.get("accent", WHITE), BOX_TOP)
+        if recipe.get("pockets"):
             for x in (336, 464):
                 front.append(rect(x - 22, 560, 44, 38, fill=mix(col, INK, 0.15), rx=6, stroke=INK, sw=3))
-    front += _sleeves(doc, spec, col) + _collar(doc, spec)
+    front += _sleeves(doc, recipe, col) + _collar(doc, recipe)
     back = []
-    if spec.get("hood"):
+    if recipe.get("hood"):
         back.append(path(shapes.hood(), fill=mix(col, INK, 0.15), stroke=INK, sw=SW))
         front += [path(smooth([(388, 460), (384, 540)], closed=False), stroke=WHITE, sw=4),
                   path(smooth([(412, 460), (416, 540)], closed=False), stroke=WHITE, sw=4)]
-        if spec.get("pocket"):
+        if recipe.get("pocket"):
             main.append(path(smooth([(350, 660), (450, 660), (464, 740), (336, 740)]), fill=mix(col, INK, 0.12),
                              stroke=INK, sw=3.5))
-    if spec.get("collar_back"):
-        back.append(path(smooth([(350, 452), (400, 430), (450, 452), (430, 464), (370, 464)]), fill=spec["collar_back"],
+    if recipe.get("collar_back"):
+        back.append(path(smooth([(350, 452), (400, 430), (450, 452), (430, 464), (370, 464)]), fill=recipe["collar_back"],
                          stroke=INK, sw=4))
     return {"": main, "_back": back, "_front": front}
 
@@ -192,47 +192,47 @@ def graphic(kind):
     return []
 
 
-def bottom(doc, spec):
+def bottom(doc, recipe):
     """Trousers, shorts or a skirt (one layer)."""
-    col = spec["col"]
-    kind = spec["kind"]
+    col = recipe["col"]
+    kind = recipe["kind"]
     out = []
     if kind == "skirt":
-        d = shapes.skirt(spec["hem"], spec["half"], spec.get("full", False), waist_y=704)
-        out += _piece(doc, d, col, spec.get("print"), spec.get("accent", WHITE), BOX_LEGS)
+        d = shapes.skirt(recipe["hem"], recipe["half"], recipe.get("full", False), waist_y=704)
+        out += _piece(doc, d, col, recipe.get("print"), recipe.get("accent", WHITE), BOX_LEGS)
         out.append(path(smooth([(326, 720), (400, 726), (474, 720)], closed=False), stroke=mix(col, INK, 0.3), sw=4))
-        out += _buttons(spec, 730, spec["hem"] - 30)
+        out += _buttons(recipe, 730, recipe["hem"] - 30)
     else:
-        d = shapes.trousers(spec["hem"], spec.get("flare", 0), spec.get("wide", 0))
-        out += _piece(doc, d, col, spec.get("print"), spec.get("accent", WHITE), BOX_LEGS)
+        d = shapes.trousers(recipe["hem"], recipe.get("flare", 0), recipe.get("wide", 0))
+        out += _piece(doc, d, col, recipe.get("print"), recipe.get("accent", WHITE), BOX_LEGS)
         out.append(path(smooth([(326, 728), (400, 734), (474, 728)], closed=False), stroke=mix(col, INK, 0.3), sw=4))
         out.append(path(smooth([(400, 736), (400, 880)], closed=False), stroke=mix(col, INK, 0.3), sw=3))
-        if spec.get("rips"):
+        if recipe.get("rips"):
             for side in (1, -1):
                 f = (lambda x: x) if side == 1 else mx
                 out.append(ell(f(360), 1196, 17, 9, fill=mix(col, WHITE, 0.55), stroke=INK, sw=3))
                 for dy in (-4, 2, 8):
                     out.append(path(smooth([(f(346), 1196 + dy), (f(374), 1194 + dy)], closed=False), stroke=WHITE,
                                     sw=2.5))
-        if spec.get("cuffs"):
-            hem = spec["hem"]
+        if recipe.get("cuffs"):
+            hem = recipe["hem"]
             for side in (1, -1):
                 f = (lambda x: x) if side == 1 else mx
                 out.append(path(smooth([(f(334), hem - 30), (f(366), hem - 34), (f(396), hem - 30)], closed=False),
                                 stroke=mix(col, WHITE, 0.35), sw=8))
-        if spec.get("pockets"):
+        if recipe.get("pockets"):
             for side in (1, -1):
                 f = (lambda x: x) if side == 1 else mx
                 out.append(rect(min(f(306), f(352)) if side == 1 else f(352), 1000, 46, 56, fill=mix(col, INK, 0.12),
                                 rx=6, stroke=INK, sw=3))
-        if spec.get("stitch"):
+        if recipe.get("stitch"):
             for side in (1, -1):
                 f = (lambda x: x) if side == 1 else mx
-                out.append(path(smooth([(f(330), 740), (f(346), 790), (f(380), 800)], closed=False), stroke=spec["stitch"],
+                out.append(path(smooth([(f(330), 740), (f(346), 790), (f(380), 800)], closed=False), stroke=recipe["stitch"],
                                 sw=3))
-    if spec.get("belt"):
+    if recipe.get("belt"):
         out.append(path(smooth([(324, 702), (400, 708), (476, 702), (476, 724), (400, 730), (324, 724)]),
-                        fill=spec["belt"], stroke=INK, sw=4))
+                        fill=recipe["belt"], stroke=INK, sw=4))
         out.append(rect(388, 702, 24, 28, fill="#FFC857", rx=4, stroke=INK, sw=3))
     return {"": out}
 

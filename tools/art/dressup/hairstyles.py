@@ -70,8 +70,8 @@ def bun(cx, cy, r):
     return smooth([(cx + r * math.cos(a), cy + r * math.sin(a) * 0.92) for a in [k * math.pi / 6 for k in range(12)]])
 
 
-def style(doc, spec):
-    col = spec["col"]
+def style(doc, recipe):
+    col = recipe["col"]
     f = fill_of(doc, col)
     dark = mix(col, INK, 0.4)
     back, front = [], []
@@ -82,19 +82,19 @@ def style(doc, spec):
     def fr(d, fill=None):
         front.append(path(d, fill=fill or f, stroke=INK, sw=SW))
 
-    kind = spec["kind"]
+    kind = recipe["kind"]
     if kind == "long":
-        b(fall(spec.get("len", 760), 150, flare=spec.get("flare", 10)))
+        b(fall(recipe.get("len", 760), 150, flare=recipe.get("flare", 10)))
         back += strands(col, [[(330, 300), (300, 520), (292, 700)], [(470, 300), (500, 520), (508, 700)]])
-        for d in locks(spec.get("lock", 640), 14):
+        for d in locks(recipe.get("lock", 640), 14):
             fr(d)
-        fr(cap(12, fringe=spec.get("fringe", "curtain")))
+        fr(cap(12, fringe=recipe.get("fringe", "curtain")))
     elif kind == "bob":
         b(fall(400, 140, top=74))
-        for d in curtains(spec.get("len", 396), 36):
+        for d in curtains(recipe.get("len", 396), 36):
             fr(d)
-        fr(cap(14, fringe=spec.get("fringe", "bangs")))
-        if spec.get("flip"):
+        fr(cap(14, fringe=recipe.get("fringe", "bangs")))
+        if recipe.get("flip"):
             for side in (1, -1):
                 g = (lambda x: x) if side == 1 else mx
                 fr(smooth([C(g(254), 380), (g(236), 404), (g(246), 420), C(g(282), 404)]))
@@ -107,7 +107,7 @@ def style(doc, spec):
         fr(bun(400, 58, 52))
         front += [path(smooth([(360, 50), (400, 30), (440, 50)], closed=False), stroke=dark, sw=4)]
         fr(cap(6, fringe="none"))
-        fr(smooth([C(352, 100), (400, 92), C(448, 100), C(444, 116), (400, 108), C(356, 116)]), fill=spec.get("tie", col))
+        fr(smooth([C(352, 100), (400, 92), C(448, 100), C(444, 116), (400, 108), C(356, 116)]), fill=recipe.get("tie", col))
     elif kind == "spacebuns":
         b(fall(520, 140, top=80))
         for x in (318, 482):
@@ -120,13 +120,13 @@ def style(doc, spec):
         for k in range(7):
             y = 320 + k * 46
             fr(smooth([(300 - k * 2, y), (272 - k * 2, y + 22), (300 - k * 2, y + 50), (326 - k * 2, y + 22)]))
-        front.append(path(smooth([C(286, 650), C(310, 650), C(306, 670), C(290, 670)]), fill=spec.get("tie", "#F06A9B"),
+        front.append(path(smooth([C(286, 650), C(310, 650), C(306, 670), C(290, 670)]), fill=recipe.get("tie", "#F06A9B"),
                           stroke=INK, sw=3))
     elif kind == "beanie":
-        b(fall(spec.get("len", 640), 146, top=90, flare=10))
+        b(fall(recipe.get("len", 640), 146, top=90, flare=10))
         for d in locks(600, 10):
             fr(d)
-        hat = spec.get("hat", "#E0A93A")
+        hat = recipe.get("hat", "#E0A93A")
         hf = doc.lin([(0, mix(hat, WHITE, 0.25)), (1, mix(hat, INK, 0.2))], 0, 0, 1, 1)
         fr(smooth([C(268, 186), (276, 110), (330, 62), (400, 46), (470, 58), (528, 94), C(546, 186)]), fill=hf)
         fr(smooth([C(262, 176), (400, 160), C(538, 176), C(540, 214), (400, 198), C(260, 214)]), fill=hf)
@@ -145,8 +145,8 @@ def style(doc, spec):
             for k in range(3):
                 y = 300 + k * 40
                 fr(smooth([(g(262), y), (g(248), y + 20), (g(262), y + 40), (g(284), y + 22)]))
-        if spec.get("flower"):
-            fl = spec["flower"]
+        if recipe.get("flower"):
+            fl = recipe["flower"]
             for k in range(5):
                 a = k * 2 * math.pi / 5
                 front.append(circ(470 + math.cos(a) * 16, 96 + math.sin(a) * 16, 13, fill=fl, stroke=INK, sw=3))
@@ -170,8 +170,8 @@ def style(doc, spec):
         fr(smooth([C(282, 200), (272, 120), (300, 44), (360, 12), (400, 8), (440, 12), (500, 44), (528, 120), C(518, 200)]))
         front += strands(col, [[(320, 160), (330, 80), (380, 30)], [(480, 160), (470, 80), (420, 30)]])
         fr(cap(4, top=110, fringe="side"))
-        if spec.get("band"):
-            front.append(path(smooth([(282, 150), (400, 126), (518, 150)], closed=False), stroke=spec["band"], sw=14))
+        if recipe.get("band"):
+            front.append(path(smooth([(282, 150), (400, 126), (518, 150)], closed=False), stroke=recipe["band"], sw=14))
     elif kind == "pageboy":
         b(fall(410, 146, top=76))
         for d in curtains(400, 40, inner=300):
@@ -185,7 +185,7 @@ def style(doc, spec):
                   (496, 260), C(440, 150)]))
         b(fall(280, 126, top=80))
         fr(cap(8, fringe="wave"))
-        sc = spec.get("scarf", "#E5485D")
+        sc = recipe.get("scarf", "#E5485D")
         fr(smooth([(278, 170), (400, 130), (522, 170), (524, 196), (400, 158), (276, 196)]), fill=sc)
         fr(smooth([C(512, 170), (560, 150), (576, 184), C(530, 196)]), fill=sc)
         fr(smooth([C(514, 180), (550, 224), (528, 240), C(506, 190)]), fill=sc)
@@ -206,8 +206,8 @@ def style(doc, spec):
             fr(smooth([C(g(268), 300), (g(244), 370), (g(240), 420), (g(276), 420), C(g(298), 380)]))
             fr(smooth([C(g(244), 400), (g(220), 430), (g(250), 440), C(g(276), 420)]))
         fr(cap(2, top=90, fringe="side"))
-        if spec.get("band"):
-            front.append(path(smooth([(276, 150), (400, 112), (524, 150)], closed=False), stroke=spec["band"], sw=16))
+        if recipe.get("band"):
+            front.append(path(smooth([(276, 150), (400, 112), (524, 150)], closed=False), stroke=recipe["band"], sw=16))
     else:
         raise ValueError(kind)
     return {"": front, "_back": back}

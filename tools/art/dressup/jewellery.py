@@ -12,16 +12,16 @@ def _shine(x, y, r):
     return circ(x - r * 0.35, y - r * 0.35, max(1.5, r * 0.3), fill=WHITE, opacity=0.8)
 
 
-def bracelet(doc, spec):
+def bracelet(doc, recipe):
     out = []
-    kind, col = spec["kind"], spec["col"]
+    kind, col = recipe["kind"], recipe["col"]
     for (cx, cy) in WRISTS:
         if kind == "bangles":
-            for k, c in enumerate(spec.get("cols", [col, mix(col, WHITE, 0.4), col])):
+            for k, c in enumerate(recipe.get("cols", [col, mix(col, WHITE, 0.4), col])):
                 out.append(ell(cx, cy - 10 + k * 11, 25, 8, stroke=INK, sw=9))
                 out.append(ell(cx, cy - 10 + k * 11, 25, 8, stroke=c, sw=5))
         elif kind == "beads":
-            cols = spec.get("cols", [col])
+            cols = recipe.get("cols", [col])
             for k in range(9):
                 a = math.pi * (0.05 + 0.9 * k / 8)
                 x, y = cx - math.cos(a) * 24, cy + math.sin(a) * 9
@@ -31,13 +31,13 @@ def bracelet(doc, spec):
         elif kind == "cuff":
             out.append(path(smooth([C(cx - 26, cy - 14), (cx, cy - 8), C(cx + 26, cy - 14), C(cx + 26, cy + 10), (cx, cy + 16),
                                     C(cx - 26, cy + 10)]), fill=col, stroke=INK, sw=3.5))
-            if spec.get("gem"):
-                out.append(circ(cx, cy + 3, 7, fill=spec["gem"], stroke=INK, sw=2.5))
+            if recipe.get("gem"):
+                out.append(circ(cx, cy + 3, 7, fill=recipe["gem"], stroke=INK, sw=2.5))
                 out.append(_shine(cx, cy + 3, 7))
             for k in (-1, 1):
                 out.append(circ(cx + k * 16, cy + 1, 3, fill=mix(col, WHITE, 0.5)))
         elif kind == "woven":
-            cols = spec.get("cols", [col, "#FFC857", "#7FD8C3"])
+            cols = recipe.get("cols", [col, "#FFC857", "#7FD8C3"])
             for k, c in enumerate(cols):
                 out.append(path(smooth([(cx - 25, cy - 6 + k * 6), (cx, cy + k * 6), (cx + 25, cy - 6 + k * 6)], closed=False),
                                 stroke=c, sw=6))
@@ -46,7 +46,7 @@ def bracelet(doc, spec):
         elif kind == "watch":
             out.append(path(smooth([C(cx - 25, cy - 8), (cx, cy - 2), C(cx + 25, cy - 8), C(cx + 25, cy + 6), (cx, cy + 12),
                                     C(cx - 25, cy + 6)]), fill=col, stroke=INK, sw=3))
-            out.append(circ(cx, cy + 4, 13, fill=spec.get("face", WHITE), stroke=INK, sw=3.5))
+            out.append(circ(cx, cy + 4, 13, fill=recipe.get("face", WHITE), stroke=INK, sw=3.5))
             out.append(path(smooth([(cx, cy + 4), (cx, cy - 4)], closed=False), stroke=INK, sw=2.5))
             out.append(path(smooth([(cx, cy + 4), (cx + 6, cy + 6)], closed=False), stroke=INK, sw=2.5))
         elif kind == "chain":
@@ -55,9 +55,9 @@ def bracelet(doc, spec):
                 x, y = cx - math.cos(a) * 24, cy + math.sin(a) * 9
                 out.append(ell(x, y, 6, 4, stroke=INK, sw=5))
                 out.append(ell(x, y, 6, 4, stroke=col, sw=2.5))
-            if spec.get("charm"):
+            if recipe.get("charm"):
                 out.append(path(smooth([(cx, cy + 28), (cx - 10, cy + 18), (cx - 9, cy + 10), (cx, cy + 14), (cx + 9, cy + 10),
-                                        (cx + 10, cy + 18)]), fill=spec["charm"], stroke=INK, sw=2.5))
+                                        (cx + 10, cy + 18)]), fill=recipe["charm"], stroke=INK, sw=2.5))
         elif kind == "pearls":
             for k in range(9):
                 a = math.pi * (0.05 + 0.9 * k / 8)
@@ -73,10 +73,10 @@ def bracelet(doc, spec):
     return {"": out}
 
 
-def necklace(doc, spec):
-    kind, col = spec["kind"], spec["col"]
+def necklace(doc, recipe):
+    kind, col = recipe["kind"], recipe["col"]
     out = []
-    drop = spec.get("drop", 36)
+    drop = recipe.get("drop", 36)
 
     def curve(n, dy=0, spread=1.0):
         pts = []
@@ -89,14 +89,14 @@ def necklace(doc, spec):
     if kind == "choker":
         out.append(path(smooth([C(378, 420), (400, 426), C(422, 420), C(422, 438), (400, 444), C(378, 438)]), fill=col,
                         stroke=INK, sw=3))
-        if spec.get("charm"):
-            out.append(circ(400, 452, 7, fill=spec["charm"], stroke=INK, sw=2.5))
+        if recipe.get("charm"):
+            out.append(circ(400, 452, 7, fill=recipe["charm"], stroke=INK, sw=2.5))
             out.append(_shine(400, 452, 7))
     elif kind == "pendant":
         out.append(path(smooth(curve(9), closed=False), stroke=col, sw=3))
         y = 440 + drop
-        p = spec.get("shape", "drop")
-        pc = spec.get("charm", col)
+        p = recipe.get("shape", "drop")
+        pc = recipe.get("charm", col)
         if p == "drop":
             out.append(path(smooth([(400, y - 4), (414, y + 18), (400, y + 34), (386, y + 18)]), fill=pc, stroke=INK, sw=3))
         elif p == "heart":
@@ -115,21 +115,21 @@ def necklace(doc, spec):
         elif p == "crystal":
             out.append(path(f"M400 {y - 2} L412 {y + 14} L400 {y + 40} L388 {y + 14}Z", fill=pc, stroke=INK, sw=3))
             out.append(path(f"M400 {y - 2} L400 {y + 40}", stroke=WHITE, sw=2, opacity=0.6))
-        if spec.get("shine", True):
+        if recipe.get("shine", True):
             out.append(_shine(400, y + 14, 8))
     elif kind == "layers":
         for k, d in enumerate((0, 24, 52)):
             pts = curve(9, d, 1.0 + k * 0.18)
             out.append(path(smooth(pts, closed=False), stroke=col, sw=3))
-        out.append(circ(400, 440 + drop + 104, 6, fill=spec.get("charm", col), stroke=INK, sw=2))
+        out.append(circ(400, 440 + drop + 104, 6, fill=recipe.get("charm", col), stroke=INK, sw=2))
     elif kind == "pearls":
-        rows = spec.get("rows", 1)
+        rows = recipe.get("rows", 1)
         for r in range(rows):
             pts = curve(13, r * 18, 1.0 + r * 0.12)
             for (x, y) in pts[1:-1]:
                 out.append(circ(x, y, 6.5, fill=doc.rad([(0, WHITE), (1, col)], 0.35, 0.35, 0.7), stroke=INK, sw=2))
     elif kind == "beads":
-        cols = spec.get("cols", [col])
+        cols = recipe.get("cols", [col])
         pts = curve(13)
         for k, (x, y) in enumerate(pts[1:-1]):
             out.append(circ(x, y, 7, fill=cols[k % len(cols)], stroke=INK, sw=2))
@@ -150,22 +150,22 @@ def necklace(doc, spec):
     return {"": out}
 
 
-def earring(doc, spec):
-    kind, col = spec["kind"], spec["col"]
+def earring(doc, recipe):
+    kind, col = recipe["kind"], recipe["col"]
     out = []
     for i, (x, y) in enumerate(LOBES):
         s = 1 if i == 0 else -1
         if kind == "stud":
-            out.append(circ(x, y, spec.get("r", 7), fill=col, stroke=INK, sw=2.5))
-            out.append(_shine(x, y, spec.get("r", 7)))
+            out.append(circ(x, y, recipe.get("r", 7), fill=col, stroke=INK, sw=2.5))
+            out.append(_shine(x, y, recipe.get("r", 7)))
         elif kind == "hoop":
-            r = spec.get("r", 18)
+            r = recipe.get("r", 18)
             out.append(circ(x, y + r - 2, r, stroke=INK, sw=7))
             out.append(circ(x, y + r - 2, r, stroke=col, sw=4))
         elif kind == "drop":
             out.append(circ(x, y, 4, fill=GOLD, stroke=INK, sw=2))
             out.append(path(smooth([(x, y + 4), (x, y + 14)], closed=False), stroke=INK, sw=2.5))
-            out.append(circ(x, y + 22, spec.get("r", 8), fill=doc.rad([(0, WHITE), (1, col)], 0.35, 0.35, 0.7), stroke=INK, sw=2.5))
+            out.append(circ(x, y + 22, recipe.get("r", 8), fill=doc.rad([(0, WHITE), (1, col)], 0.35, 0.35, 0.7), stroke=INK, sw=2.5))
         elif kind == "feather":
             out.append(path(smooth([C(x, y), (x - 8, y + 20), (x - 6, y + 48), C(x, y + 58), (x + 6, y + 48), (x + 8, y + 20)]),
                             fill=col, stroke=INK, sw=2.5))

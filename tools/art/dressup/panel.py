@@ -38,7 +38,7 @@ import wardrobe  # noqa: E402
 BUTTON = 170
 STYLE_COLOURS = {"hipster": fk.GOLD, "vintage": fk.MINT}
 
-# category button object -> (item builder, item spec, crop category) for its picture
+# category button object -> (item builder, item recipe, crop category) for its picture
 def _icon_items(style):
     h = style == "hipster"
     return {
@@ -69,8 +69,8 @@ def category_button(style, name):
                fk.circle(cx + 22, cy - 16, 9, fill=fk.GOLD)]
         d.add(fk.g(pic, transform=f"rotate(-8 {cx} {cy})"))
         return d
-    build, spec, crop = _icon_items(style)[name]
-    layers = build(d, spec)
+    build, recipe, crop = _icon_items(style)[name]
+    layers = build(d, recipe)
     x, y, side, _ = wardrobe.CROPS[crop]
     ghost = wardrobe._ghost(wardrobe.CROPS[crop][3])
     s = 2 * inner / side

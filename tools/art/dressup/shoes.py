@@ -54,16 +54,16 @@ def sole(col, thick=14):
                    (398, 1566), (368, 1572), (336, 1568)])
 
 
-def pair(doc, spec):
+def pair(doc, recipe):
     out = []
     for side in (1, -1):
-        out += [_one(doc, spec, side)]
+        out += [_one(doc, recipe, side)]
     return [x for group_ in out for x in group_]
 
 
-def _one(doc, spec, side):
-    kind = spec["kind"]
-    col = spec["col"]
+def _one(doc, recipe, side):
+    kind = recipe["kind"]
+    col = recipe["col"]
     fill = doc.lin([(0, mix(col, WHITE, 0.25)), (0.5, col), (1, mix(col, INK, 0.25))], 0, 0, 1, 1)
     out = []
 
@@ -78,18 +78,18 @@ def _one(doc, spec, side):
     if kind == "sandal":
         # a sole with two straps; the toes stay bare
         soled = [(326, 1548), (330, 1574), (368, 1580), (398, 1572), (404, 1548), (396, 1560), (368, 1566), (336, 1562)]
-        add(soled, spec.get("sole", col))
+        add(soled, recipe.get("sole", col))
         for (y0, y1) in ((1500, 1510), (1534, 1544)):
             add([C(336, y0), C(396, y0 - 2), C(398, y1), C(334, y1 + 2)], fill, 3.5)
         out.append(circ(mx(400) if side == -1 else 400 - 2, 1505, 4, fill="#FFC857"))
         return out
     out.append(path(shape, fill=fill, stroke=INK, sw=SW))
-    sole_col = spec.get("sole", WHITE if kind in ("sneaker", "hightop", "slipon") else mix(col, INK, 0.45))
+    sole_col = recipe.get("sole", WHITE if kind in ("sneaker", "hightop", "slipon") else mix(col, INK, 0.45))
     thick = 26 if kind == "platform" else 14
     s = smooth(_side([C(324, 1556 - (thick - 14)), (330, 1574), (368, 1580), (398, 1574), C(406, 1556 - (thick - 14)),
                       (398, 1566), (368, 1570), (334, 1566)], side))
     out.append(path(s, fill=sole_col, stroke=INK, sw=4))
-    acc = spec.get("accent", WHITE)
+    acc = recipe.get("accent", WHITE)
     if kind in ("sneaker", "hightop"):
         for k in range(3):
             y = 1500 + k * 14 if kind == "sneaker" else 1444 + k * 18
@@ -118,8 +118,8 @@ def _one(doc, spec, side):
     elif kind == "pump":
         out.append(path(smooth(_side([(340, 1530), (368, 1540), (396, 1530)], side), closed=False), stroke=WHITE, sw=3,
                         opacity=0.5))
-        if spec.get("bow"):
-            out.append(circ(mx(368) if side == -1 else 368, 1512, 9, fill=spec["bow"], stroke=INK, sw=3))
+        if recipe.get("bow"):
+            out.append(circ(mx(368) if side == -1 else 368, 1512, 9, fill=recipe["bow"], stroke=INK, sw=3))
     elif kind == "slipon":
         from patterns import checks, clipped
         out.append(clipped(doc, shape, checks(acc, (300, 1480, 500, 1580), 16, 8, 0.9)))

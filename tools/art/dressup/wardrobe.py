@@ -65,31 +65,31 @@ def card(doc, picture):
     doc.add(rect(6, 4, 188, 184, rx=r, stroke="#F06A9B", sw=5))
 
 
-def _add_item(docs, notes, prefix, n, category, build, spec):
+def _add_item(docs, notes, prefix, n, category, build, recipe):
     layers_doc = {}
     probe = Doc(W, H)
-    layers = build(probe, spec)
+    layers = build(probe, recipe)
     # every layer gets its own document; the gradients and clips are made again for each
     for suffix in layers:
         doc = Doc(W, H)
-        doc.add(group(build(doc, spec)[suffix]))
+        doc.add(group(build(doc, recipe)[suffix]))
         layers_doc[suffix] = doc
     for suffix, doc in layers_doc.items():
         name = f"{prefix}{n}{suffix}"
         docs[name] = doc
         where = {"": "main layer", "_back": "behind the body", "_front": "in front of the arms"}[suffix]
-        notes[name] = f"{spec['name']} ({where})."
+        notes[name] = f"{recipe['name']} ({where})."
     tdoc = Doc(THUMB, THUMB)
-    tl = build(tdoc, spec)
+    tl = build(tdoc, recipe)
     x, y, side, ghost = CROPS[category]
     card(tdoc, group(tl.get("_back", []) + _ghost(ghost) + tl.get("", []) + tl.get("_front", []),
                      transform=f"scale({(THUMB - 2 * CARD_INSET) / side:.5f}) translate({-x} {-y})"))
     docs[f"Thumbs/{prefix}{n}"] = tdoc
-    notes[f"Thumbs/{prefix}{n}"] = f"Thumbnail: {spec['name']}."
+    notes[f"Thumbs/{prefix}{n}"] = f"Thumbnail: {recipe['name']}."
 
 
-def _shoes(doc, spec):
-    return {"": shoes.pair(doc, spec)}
+def _shoes(doc, recipe):
+    return {"": shoes.pair(doc, recipe)}
 
 
 TABLE = [
@@ -115,10 +115,10 @@ def none_thumb():
 
 
 def add_all(docs, notes):
-    for style, category, build, specs in TABLE:
+    for style, category, build, recipes in TABLE:
         prefix = f"dressup/{style}/{category}"
         if category == "Bracelet":
             docs[f"Thumbs/{prefix}0"] = none_thumb()
             notes[f"Thumbs/{prefix}0"] = "Thumbnail 0: no " + category.lower() + " (a red crossed circle)."
-        for n, spec in enumerate(specs, start=1):
-            _add_item(docs, notes, prefix, n, category, build, spec)
+        for n, recipe in enumerate(recipes, start=1):
+            _add_item(docs, notes, prefix, n, category, build, recipe)

@@ -1,6 +1,6 @@
 """Parametric drawings of the face items: eye colours, brows, lash sets (open and closed), eye shadows, cheek
 glows, lipsticks and glosses, and the two glow overlays. All in face-rig coordinates; each function takes
-the document (for gradients) and a small spec, and returns the SVG elements of both eyes / both cheeks."""
+the document (for gradients) and a small recipe, and returns the SVG elements of both eyes / both cheeks."""
 
 import math
 
@@ -98,16 +98,16 @@ def _lash_band(lash, thick):
     return out
 
 
-def lashes(doc, spec, closed=False):
-    """One lash design: spec = dict(color, count, length, curve, wing, lower, band, tips, spread)."""
-    color = spec.get("color", INK)
-    count = spec.get("count", 5)
-    length = spec.get("length", 30)
-    curve = spec.get("curve", 0.5)
-    wing = spec.get("wing", 0)
-    lower = spec.get("lower", 0)
-    band = spec.get("band", 0)
-    tips = spec.get("tips")
+def lashes(doc, recipe, closed=False):
+    """One lash design: recipe = dict(color, count, length, curve, wing, lower, band, tips, spread)."""
+    color = recipe.get("color", INK)
+    count = recipe.get("count", 5)
+    length = recipe.get("length", 30)
+    curve = recipe.get("curve", 0.5)
+    wing = recipe.get("wing", 0)
+    lower = recipe.get("lower", 0)
+    band = recipe.get("band", 0)
+    tips = recipe.get("tips")
     out = []
     eyes = ((head.LASH_L, head.LID_LINE_L, 1), (R(head.LASH_L), RF(head.LID_LINE_L), -1))
     for lash, lid_line, side in eyes:
@@ -125,7 +125,7 @@ def lashes(doc, spec, closed=False):
         n = len(top)
         for k in range(count):
             t = k / max(1, count - 1)
-            t = t * spec.get("spread", 0.85)
+            t = t * recipe.get("spread", 0.85)
             pos = t * (n - 1)
             i0 = min(n - 2, int(pos))
             f = pos - i0

@@ -1,6 +1,6 @@
 """Hair styles as items, in face-rig coordinates: a back part (behind the head and shoulders) and a front
 part (over the scalp, the fringe and the locks in front of the ears). Built from a few parts, each chosen by
-a spec, so that sixteen clearly different styles come from one drawing kit. Nothing of the front part
+a recipe, so that sixteen clearly different styles come from one drawing kit. Nothing of the front part
 reaches the eyes (y 470-660 between x 280 and 800)."""
 
 import math
@@ -207,20 +207,20 @@ def headband(col, y=236):
                                                   closed=False), stroke=col, sw=24)]
 
 
-def style(doc, spec):
-    """(back, front) of one style: spec holds colour, back kind and length, fringe, locks and extras."""
-    col = spec["color"]
+def style(doc, recipe):
+    """(back, front) of one style: recipe holds colour, back kind and length, fringe, locks and extras."""
+    col = recipe["color"]
     back, front = [], []
-    kind = spec.get("back", "long")
+    kind = recipe.get("back", "long")
     if kind == "long":
-        back += back_long(doc, col, spec.get("length", 1500), spec.get("width", 1.0), spec.get("waves", 0.0), spec.get("tips", "points"))
+        back += back_long(doc, col, recipe.get("length", 1500), recipe.get("width", 1.0), recipe.get("waves", 0.0), recipe.get("tips", "points"))
     elif kind == "bob":
-        back += back_bob(doc, col, spec.get("length", 900), spec.get("flip", False))
+        back += back_bob(doc, col, recipe.get("length", 900), recipe.get("flip", False))
     elif kind == "curly":
-        back += back_curly(doc, col, spec.get("rx", 470), spec.get("ry", 560), spec.get("cy", 560))
+        back += back_curly(doc, col, recipe.get("rx", 470), recipe.get("ry", 560), recipe.get("cy", 560))
     elif kind == "short":
         back += back_bob(doc, col, 700)
-    for extra in spec.get("behind", []):
+    for extra in recipe.get("behind", []):
         if extra == "ponytail":
             back += ponytail(doc, col, True)
         elif extra == "low_ponytail":
@@ -229,33 +229,33 @@ def style(doc, spec):
             back += bun(doc, col, 540, 760, 120)
         elif extra == "beehive":
             back.append(ell(540, 150, 290, 170, fill=_fill(doc, col), stroke=INK, sw=SW))
-    for extra in spec.get("above", []):
+    for extra in recipe.get("above", []):
         if extra == "bun":
-            front += bun(doc, col, 540, 96, 80, spec.get("bow"))
+            front += bun(doc, col, 540, 96, 80, recipe.get("bow"))
         elif extra == "space_buns":
             front += bun(doc, col, 300, 120, 78) + bun(doc, col, 780, 120, 78)
-    front += cap(doc, col, spec.get("top", 96), part=spec.get("part"))
-    if spec.get("locks"):
-        front += locks(doc, col, spec["locks"], spec.get("curly_locks", False))
-    front += fringe(doc, col, spec.get("fringe", "none"))
-    for extra in spec.get("over", []):
+    front += cap(doc, col, recipe.get("top", 96), part=recipe.get("part"))
+    if recipe.get("locks"):
+        front += locks(doc, col, recipe["locks"], recipe.get("curly_locks", False))
+    front += fringe(doc, col, recipe.get("fringe", "none"))
+    for extra in recipe.get("over", []):
         if extra == "headband":
-            front += headband(spec.get("accent", ROSE))
+            front += headband(recipe.get("accent", ROSE))
         elif extra == "flower":
-            front += flower(800, 230, spec.get("accent", ROSE))
+            front += flower(800, 230, recipe.get("accent", ROSE))
         elif extra == "bow":
-            front += _bow(760, 170, spec.get("accent", ROSE), 1.2)
+            front += _bow(760, 170, recipe.get("accent", ROSE), 1.2)
         elif extra == "clips":
             for k, x in enumerate((300, 340)):
-                front.append(path(taper([(x, 330 - k * 30), (x + 60, 300 - k * 30)], 14, 14), fill=spec.get("accent", GOLD), stroke=INK, sw=4))
+                front.append(path(taper([(x, 330 - k * 30), (x + 60, 300 - k * 30)], 14, 14), fill=recipe.get("accent", GOLD), stroke=INK, sw=4))
         elif extra == "stars":
             for k, (x, y) in enumerate(((330, 250), (390, 200), (700, 210))):
-                front.append(path(star(x, y, 22 - k * 3, 5, 0.45), fill=spec.get("accent", GOLD), stroke=INK, sw=4))
+                front.append(path(star(x, y, 22 - k * 3, 5, 0.45), fill=recipe.get("accent", GOLD), stroke=INK, sw=4))
         elif extra == "pearls":
             for k in range(7):
                 a = math.pi * (0.15 + 0.7 * k / 6)
                 front.append(circ(540 - 300 * math.cos(a), 300 - 170 * math.sin(a), 13, fill="#FBF6F0", stroke=INK, sw=3))
         elif extra == "scarf":
-            front += headband(spec.get("accent", ROSE), 250)
-            front += _bow(780, 200, spec.get("accent", ROSE), 1.0)
+            front += headband(recipe.get("accent", ROSE), 250)
+            front += _bow(780, 200, recipe.get("accent", ROSE), 1.0)
     return back, front

@@ -1,4 +1,4 @@
-"""Every makeup item of both styles, from the specs below: each written in the bust frame, in the full-body
+"""Every makeup item of both styles, from the recipes below: each written in the bust frame, in the full-body
 frame and as a thumbnail, plus the bust of each doll, the tools and the category buttons."""
 
 from svgkit import ell, INK, WHITE, ROSE, BLUSH, CREAM, LILAC, PLUM, MINT, SKY, GOLD, CORAL, mix
@@ -12,7 +12,7 @@ from styling_ui import card_back
 
 STYLES = ("hipster", "vintage")
 
-# ---------------------------------------------------------------- the specs, eight items a category and style
+# ---------------------------------------------------------------- the recipes, eight items a category and style
 
 HAIR = {
     "hipster": [
@@ -66,19 +66,19 @@ def lash_spec(style, k, n):
     i = n - 1
     v = style == "vintage"
     if k == 1:
-        spec = dict(count=3 + i, length=30 + i * 4, band=(i % 4) * 2, curve=0.3 + 0.06 * i, lower=2 + i // 2 if i % 2 else 0,
+        recipe = dict(count=3 + i, length=30 + i * 4, band=(i % 4) * 2, curve=0.3 + 0.06 * i, lower=2 + i // 2 if i % 2 else 0,
                     color=["#2A1A26", "#5A341E", "#4A1E4A", "#1E2A4A"][i % 4])
     elif k == 2:
-        spec = dict(count=4 + i % 3, length=30 + i * 2, wing=(40 if v else 18) + i * 10, band=2 + i * 1.5, color=INK)
+        recipe = dict(count=4 + i % 3, length=30 + i * 2, wing=(40 if v else 18) + i * 10, band=2 + i * 1.5, color=INK)
     elif k == 3:
         colors = (["#E0457B", "#3FA7D6", "#7C4DDB", "#1FA37A", "#F08A24", "#D6336C", "#2E86DE", "#9B59B6"] if not v else
                   ["#5A1A6A", "#1A3A8A", "#8A1A3A", "#2A5A3A", "#7A3A1A", "#4A2A8A", "#1A5A6A", "#8A2A6A"])
         tips = [None, GOLD, None, WHITE, None, GOLD, None, "#FFB3C7"][i] if not v else [None, WHITE, None, GOLD, None, WHITE, None, GOLD][i]
-        spec = dict(count=5 + i % 3, length=34 + i * 2, color=colors[i], tips=tips, band=3 + i % 3 * 2, wing=24 if v else 0)
+        recipe = dict(count=5 + i % 3, length=34 + i * 2, color=colors[i], tips=tips, band=3 + i % 3 * 2, wing=24 if v else 0)
     else:
-        spec = dict(count=6 + i, length=40 + i * 3.5, lower=2 + i, band=3 + i % 3 * 2, spread=0.95,
+        recipe = dict(count=6 + i, length=40 + i * 3.5, lower=2 + i, band=3 + i % 3 * 2, spread=0.95,
                     wing=(20 + i * 4) if v else 0, color=["#1E141C", "#4A2A1C"][i % 2])
-    return spec
+    return recipe
 
 
 EYE_SHADOW = {
@@ -156,7 +156,7 @@ def _lid(doc):
 
 
 CATEGORIES = [
-    # name, items spec table, drawing of item n (doc, spec) -> parts, thumbnail crop, thumbnail context
+    # name, items recipe table, drawing of item n (doc, recipe) -> parts, thumbnail crop, thumbnail context
     ("EyeColor", EYE_COLOR, lambda d, s: features.irises(d, s[0], s[1], s[2]), (284, 466, 232, 210),
      lambda d, s: _lid(d) + kit.head.eye_whites(d) + features.irises(d, s[0], s[1], s[2]) + bust.eye_rims(d) + bust.default_lashes(d)),
     ("Eyebrow", BROWS, lambda d, s: features.brows(d, s[0], s[1], s[2], s[3], s[4], s[5]), (270, 370, 240, 120), None),
@@ -171,10 +171,10 @@ CATEGORIES = [
 ]
 
 
-def _what(spec):
-    if isinstance(spec, dict):
-        return spec["what"]
-    return spec[-1]
+def _what(recipe):
+    if isinstance(recipe, dict):
+        return recipe["what"]
+    return recipe[-1]
 
 
 def _write(docs, style, name, parts, what, crop, thumb_parts=None, extra_layers=()):
@@ -189,26 +189,26 @@ def _write(docs, style, name, parts, what, crop, thumb_parts=None, extra_layers=
 def all_docs():
     docs = dict(bust.all_docs())
     for style in STYLES:
-        for n, spec in enumerate(HAIR[style], start=1):
-            back = lambda d, s=spec: hairstyles.style(d, s)[0]  # noqa: E731
-            front = lambda d, s=spec: hairstyles.style(d, s)[1]  # noqa: E731
-            both = lambda d, s=spec: sum(hairstyles.style(d, s), [])  # noqa: E731
-            _write(docs, style, f"Hair{n}", front, f"hair {n}: {spec['what']}, front part", (60, 0, 960, 1080), both,
-                   [("_back", back, f"hair {n}: {spec['what']}, back part")])
+        for n, recipe in enumerate(HAIR[style], start=1):
+            back = lambda d, s=recipe: hairstyles.style(d, s)[0]  # noqa: E731
+            front = lambda d, s=recipe: hairstyles.style(d, s)[1]  # noqa: E731
+            both = lambda d, s=recipe: sum(hairstyles.style(d, s), [])  # noqa: E731
+            _write(docs, style, f"Hair{n}", front, f"hair {n}: {recipe['what']}, front part", (60, 0, 960, 1080), both,
+                   [("_back", back, f"hair {n}: {recipe['what']}, back part")])
         for k in range(1, 5):
             for n in range(1, 9):
-                spec = lash_spec(style, k, n)
+                recipe = lash_spec(style, k, n)
                 what = f"{LASH_NAMES[k]} {n}"
-                open_ = lambda d, s=spec: features.lashes(d, s)  # noqa: E731
-                closed = lambda d, s=spec: features.lashes(d, s, closed=True)  # noqa: E731
-                thumb = lambda d, s=spec: _lid(d) + kit.head.eye_whites(d) + bust.eye_rims(d) + features.lashes(d, s)  # noqa: E731
+                open_ = lambda d, s=recipe: features.lashes(d, s)  # noqa: E731
+                closed = lambda d, s=recipe: features.lashes(d, s, closed=True)  # noqa: E731
+                thumb = lambda d, s=recipe: _lid(d) + kit.head.eye_whites(d) + bust.eye_rims(d) + features.lashes(d, s)  # noqa: E731
                 _write(docs, style, f"Eyelash{k}{n}", open_, f"lash set {k}, {what}", (262, 372, 256, 200), thumb,
                        [("_close", closed, f"lash set {k}, {what}, on the closed lid")])
         for name, table, draw, crop, context in CATEGORIES:
-            for n, spec in enumerate(table[style], start=1):
-                parts = lambda d, s=spec, f=draw: f(d, s)  # noqa: E731
-                thumb = (lambda d, s=spec, f=context: f(d, s)) if context else None
-                _write(docs, style, f"{name}{n}", parts, f"{name} {n}: {_what(spec)}", crop, thumb)
+            for n, recipe in enumerate(table[style], start=1):
+                parts = lambda d, s=recipe, f=draw: f(d, s)  # noqa: E731
+                thumb = (lambda d, s=recipe, f=context: f(d, s)) if context else None
+                _write(docs, style, f"{name}{n}", parts, f"{name} {n}: {_what(recipe)}", crop, thumb)
         docs[f"Thumbs/makeup/{style}/Earring0"] = (icons.none_thumb(card_back), "Thumbnail: no earrings (takes them off).")
         docs[f"Thumbs/makeup/{style}/Necklace0"] = (icons.none_thumb(card_back), "Thumbnail: no necklace (takes it off).")
     docs["makeup/overlay/EyeShadowGlow"] = (kit.bust_doc(features.shadow_glow), "Eye-shadow glow overlay: gold haze and sparkles over both lids (filled in by the glow brush).")

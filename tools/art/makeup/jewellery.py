@@ -14,31 +14,31 @@ def _gem(doc, cx, cy, r, col):
     return [circ(cx, cy, r, fill=g, stroke=INK, sw=3.5), circ(cx - r * 0.35, cy - r * 0.35, r * 0.25, fill=WHITE, opacity=0.8)]
 
 
-def earrings(doc, spec):
-    kind, col = spec["kind"], spec["color"]
-    metal = spec.get("metal", GOLD)
+def earrings(doc, recipe):
+    kind, col = recipe["kind"], recipe["color"]
+    metal = recipe.get("metal", GOLD)
     out = []
     for (x, y) in LOBES:
         if kind == "hoop":
-            r = spec.get("size", 44)
+            r = recipe.get("size", 44)
             out.append(circ(x, y + r, r, stroke=INK, sw=14))
             out.append(circ(x, y + r, r, stroke=col, sw=8))
         elif kind == "stud":
-            out += _gem(doc, x, y, spec.get("size", 16), col)
+            out += _gem(doc, x, y, recipe.get("size", 16), col)
         elif kind == "drop":
             out.append(path(f"M{x} {y}L{x} {y + 40}", stroke=metal, sw=5))
-            out += _gem(doc, x, y + 62, spec.get("size", 22), col)
+            out += _gem(doc, x, y + 62, recipe.get("size", 22), col)
         elif kind == "pearl":
             out.append(circ(x, y, 9, fill=metal, stroke=INK, sw=3))
             out.append(path(f"M{x} {y}L{x} {y + 26}", stroke=metal, sw=4))
             g = doc.rad([(0, WHITE), (0.7, "#F6EFE6"), (1, "#D9CFC4")], cx=0.35, cy=0.3, r=0.75)
-            out.append(circ(x, y + 48, spec.get("size", 22), fill=g, stroke=INK, sw=3.5))
+            out.append(circ(x, y + 48, recipe.get("size", 22), fill=g, stroke=INK, sw=3.5))
         elif kind == "heart":
             out.append(path(f"M{x} {y}L{x} {y + 30}", stroke=metal, sw=5))
-            out.append(path(heart(x, y + 58, spec.get("size", 50)), fill=col, stroke=INK, sw=4))
+            out.append(path(heart(x, y + 58, recipe.get("size", 50)), fill=col, stroke=INK, sw=4))
         elif kind == "star":
             out.append(path(f"M{x} {y}L{x} {y + 26}", stroke=metal, sw=5))
-            out.append(path(star(x, y + 58, spec.get("size", 34), 5, 0.45), fill=col, stroke=INK, sw=4))
+            out.append(path(star(x, y + 58, recipe.get("size", 34), 5, 0.45), fill=col, stroke=INK, sw=4))
         elif kind == "bolt":
             out.append(path(f"M{x + 8} {y}L{x - 14} {y + 50}L{x + 4} {y + 50}L{x - 10} {y + 100}L{x + 24} {y + 38}L{x + 6} {y + 38}L{x + 18} {y}z",
                             fill=col, stroke=INK, sw=4))
@@ -65,34 +65,34 @@ def _chain(cx, top_y, sag, width=200):
     return [(cx - width, top_y), (cx - width * 0.6, top_y + sag * 0.75), (cx, top_y + sag), (cx + width * 0.6, top_y + sag * 0.75), (cx + width, top_y)]
 
 
-def necklace(doc, spec):
-    kind, col = spec["kind"], spec["color"]
-    metal = spec.get("metal", GOLD)
+def necklace(doc, recipe):
+    kind, col = recipe["kind"], recipe["color"]
+    metal = recipe.get("metal", GOLD)
     out = []
-    pts = _chain(540, 1082, spec.get("sag", 96), spec.get("width", 118))
+    pts = _chain(540, 1082, recipe.get("sag", 96), recipe.get("width", 118))
     if kind == "pearls":
         for k in range(15):
             t = k / 14
             x = 540 - 118 + 236 * t
-            y = 1082 + spec.get("sag", 96) * (1 - (2 * t - 1) ** 2)
+            y = 1082 + recipe.get("sag", 96) * (1 - (2 * t - 1) ** 2)
             g = doc.rad([(0, WHITE), (0.7, light(col, 0.3)), (1, shade(col, 0.2))], cx=0.35, cy=0.3, r=0.75)
-            out.append(circ(x, y, spec.get("size", 13), fill=g, stroke=INK, sw=2.5))
+            out.append(circ(x, y, recipe.get("size", 13), fill=g, stroke=INK, sw=2.5))
         return out
     if kind == "choker":
         out.append(path(smooth([(452, 1030), (540, 1052), (628, 1030)], closed=False), stroke=INK, sw=32))
         out.append(path(smooth([(452, 1030), (540, 1052), (628, 1030)], closed=False), stroke=col, sw=22))
-        if spec.get("charm"):
-            out += _gem(doc, 540, 1072, 14, spec["charm"])
+        if recipe.get("charm"):
+            out += _gem(doc, 540, 1072, 14, recipe["charm"])
         return out
     out.append(path(smooth(pts, closed=False), stroke=INK, sw=9))
     out.append(path(smooth(pts, closed=False), stroke=metal, sw=5))
-    px, py = 540, 1082 + spec.get("sag", 96)
+    px, py = 540, 1082 + recipe.get("sag", 96)
     if kind == "heart":
-        out.append(path(heart(px, py + 26, spec.get("size", 60)), fill=col, stroke=INK, sw=4))
+        out.append(path(heart(px, py + 26, recipe.get("size", 60)), fill=col, stroke=INK, sw=4))
     elif kind == "star":
-        out.append(path(star(px, py + 30, spec.get("size", 36), 5, 0.45), fill=col, stroke=INK, sw=4))
+        out.append(path(star(px, py + 30, recipe.get("size", 36), 5, 0.45), fill=col, stroke=INK, sw=4))
     elif kind == "gem":
-        out += _gem(doc, px, py + 24, spec.get("size", 24), col)
+        out += _gem(doc, px, py + 24, recipe.get("size", 24), col)
     elif kind == "locket":
         out.append(ell(px, py + 30, 26, 32, fill=metal, stroke=INK, sw=4))
         out.append(ell(px, py + 30, 14, 18, fill=col, stroke=INK, sw=3))
@@ -101,7 +101,7 @@ def necklace(doc, spec):
     elif kind == "bar":
         out.append(rect(px - 40, py + 6, 80, 18, rx=9, fill=col, stroke=INK, sw=4))
     elif kind == "layers":
-        pts2 = _chain(540, 1084, spec.get("sag", 96) + 50, 150)
+        pts2 = _chain(540, 1084, recipe.get("sag", 96) + 50, 150)
         out.append(path(smooth(pts2, closed=False), stroke=INK, sw=9))
         out.append(path(smooth(pts2, closed=False), stroke=metal, sw=5))
         out += _gem(doc, px, py + 16, 14, col)

@@ -12,10 +12,10 @@ def _doll_module(name):
     """A module of the doll kit, loaded from its own folder. Its "svgkit" is this folder's kit, which holds
     the doll kit whole, so shapes made on either side are the same kind of object."""
     import importlib.util
-    spec = importlib.util.spec_from_file_location(name, os.path.join(_DOLLS, name + ".py"))
-    module = importlib.util.module_from_spec(spec)
+    module_spec = importlib.util.spec_from_file_location(name, os.path.join(_DOLLS, name + ".py"))
+    module = importlib.util.module_from_spec(module_spec)
     sys.modules[name] = module
-    spec.loader.exec_module(module)
+    module_spec.loader.exec_module(module)
     return module
 
 
