@@ -166,20 +166,9 @@ public sealed class MakeOverManager : StageController, IFaceSpaFoamStage
 
     // ---- picking
 
-    private bool CanPick =>
-        Input.platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer
-        && Input.touchCount == 1 && Input.pointerDown && !World.Ui.IsPointerOverUI();
+    private bool CanPick => SpaTouch.CanPick(Input, World.Ui);
 
-    private bool IsReleased
-    {
-        get
-        {
-            if (Input.platform != RuntimePlatform.Android) return Input.pointerUp;
-            if (Input.touchCount != 1) return false;
-            var phase = Input.GetTouch(0).phase;
-            return phase is TouchPhase.Ended or TouchPhase.Canceled;
-        }
-    }
+    private bool IsReleased => SpaTouch.IsReleased(Input);
 
     private void Pick()
     {
