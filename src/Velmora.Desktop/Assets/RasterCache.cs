@@ -63,6 +63,39 @@ public sealed class RasterCache
         return _bundled is null ? null : TryReadFile(PathOf(_bundled, key), deleteIfDamaged: false);
     }
 
+    /// <summary>
+    /// The size of the entry's image from its header alone, without reading the pixels (marked as used like a
+    /// read); null when the entry is missing or does not describe a sane image.
+    /// </summary>
+    public AssetHeader? TryReadHeader(string key)
+    {
+        var own = PathOf(_folder, key);
+        if (TryReadHeaderFile(own) is { } header)
+        {
+            try { File.SetLastWriteTimeUtc(own, DateTime.UtcNow); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            return header;
+        }
+        return _bundled is null ? null : TryReadHeaderFile(PathOf(_bundled, key));
+    }
+
+    private static AssetHeader? TryReadHeaderFile(string path)
+    {
+        try
+        {
+            using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            long length = RandomAccess.GetLength(file);
+            Span<byte> header = stackalloc byte[HeaderSize];
+            return length >= HeaderSize && RandomAccess.Read(file, header, 0) == HeaderSize && Describes(header, length, out int w, out int h, out float rw, out float rh)
+                ? new AssetHeader(w, h, rw, rh)
+                : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     private static AssetImage? TryReadFile(string path, bool deleteIfDamaged)
     {
         try

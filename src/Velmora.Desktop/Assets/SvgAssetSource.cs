@@ -12,7 +12,7 @@ namespace Velmora.Desktop.Assets;
 /// parallel, and <see cref="LoadImage"/> hands them over. The art each scene loaded is remembered in the
 /// cache folder, so the next run can prepare a scene before it is built.
 /// </summary>
-public sealed partial class SvgAssetSource : IAssetSource, IAssetPrefetcher
+public sealed partial class SvgAssetSource : IAssetHeaderSource, IAssetPrefetcher
 {
     private readonly string _artRoot;
     private readonly RasterCache? _cache;
@@ -50,6 +50,28 @@ public sealed partial class SvgAssetSource : IAssetSource, IAssetPrefetcher
     {
         if (_prepared.TryRemove((resourcePath, pixelsPerReferencePixel), out var prepared)) return prepared.Value.Result;
         return LoadNow(resourcePath, pixelsPerReferencePixel);
+    }
+
+    /// <summary>
+    /// The image's size from its cache entry's header when the entry is there; otherwise the image itself is
+    /// loaded (drawn and cached) and handed back with its size.
+    /// </summary>
+    public AssetHeader? LoadHeader(string resourcePath, float pixelsPerReferencePixel)
+    {
+        if (_cache is not null && !_prepared.ContainsKey((resourcePath, pixelsPerReferencePixel)) && ValidPath(resourcePath))
+        {
+            float scale = UsableScale(pixelsPerReferencePixel);
+            try
+            {
+                var file = FileOf(resourcePath);
+                if (File.Exists(file) && _cache.TryReadHeader(RasterCache.Key(File.ReadAllBytes(file), scale)) is { } header) return header;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // LoadImage below reports the file once.
+            }
+        }
+        return LoadImage(resourcePath, pixelsPerReferencePixel) is { } image ? AssetHeader.Of(image) : null;
     }
 
     public void Prefetch(IEnumerable<string> resourcePaths, float pixelsPerReferencePixel)
@@ -110,7 +132,7 @@ public sealed partial class SvgAssetSource : IAssetSource, IAssetPrefetcher
             return null;
         }
 
-        float scale = pixelsPerReferencePixel > 0 && float.IsFinite(pixelsPerReferencePixel) ? pixelsPerReferencePixel : 1f;
+        float scale = UsableScale(pixelsPerReferencePixel);
         string? key = _cache is null ? null : RasterCache.Key(bytes, scale);
         if (key is not null && _cache!.TryRead(key) is { } cached) return cached;
         try
@@ -150,6 +172,9 @@ public sealed partial class SvgAssetSource : IAssetSource, IAssetPrefetcher
         float scale = Math.Max(width / size.Width, height / size.Height);
         return LoadImage(resourcePath, scale);
     }
+
+    private static float UsableScale(float pixelsPerReferencePixel) =>
+        pixelsPerReferencePixel > 0 && float.IsFinite(pixelsPerReferencePixel) ? pixelsPerReferencePixel : 1f;
 
     private string FileOf(string resourcePath) => Path.Combine(_artRoot, resourcePath + ".svg");
 

@@ -77,6 +77,8 @@ public sealed class FingerprintRenderDevice : IRenderDevice
 
     public void ReleaseTexture(Texture texture) => _inner.ReleaseTexture(texture);
 
+    public bool ReadsTexturesLazily => _inner.ReadsTexturesLazily;
+
     private void AddTexture(Texture? texture)
     {
         if (texture is null) { _frame.Add(-1); return; }

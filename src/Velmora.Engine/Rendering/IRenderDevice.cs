@@ -56,4 +56,11 @@ public interface IRenderDevice
 
     /// <summary>Frees the device copy of a texture or render target; it is made again if the texture is used later.</summary>
     void ReleaseTexture(Texture texture);
+
+    /// <summary>
+    /// True when the device reads a texture's pixels only when it rasterises a draw that samples it (the CPU
+    /// device), so art whose pixels nothing reads need not be loaded at all; false when it takes a copy of
+    /// every texture it is given (a GPU). A device that wraps another answers for the one that draws.
+    /// </summary>
+    bool ReadsTexturesLazily => false;
 }

@@ -8,7 +8,10 @@ namespace Velmora.Engine;
 /// raster scale. Each path is loaded once and the same <see cref="Sprite"/> is returned after that.
 /// With a source that can prefetch (<see cref="IAssetPrefetcher"/>), a scene's art is prepared on worker
 /// threads as soon as the scene is asked for, and a settled resize rasterises off the frame: the old
-/// textures stay on screen until every new one is ready.
+/// textures stay on screen until every new one is ready. On a device that reads texture pixels only when
+/// it draws them (the headless one) and a source that knows an image's size without its pixels
+/// (<see cref="IAssetHeaderSource"/>), art is loaded as its size alone, and its pixels only if something
+/// reads or samples them: a headless run that captures nothing reads no art at all.
 /// </summary>
 public sealed class ResourceStore
 {
@@ -25,6 +28,7 @@ public sealed class ResourceStore
 
     private readonly Runtime _world;
     private readonly IAssetSource? _source;
+    private readonly IAssetHeaderSource? _headers;
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly HashSet<Sprite> _inUse = new();
     private float _rasterScale;
@@ -44,6 +48,7 @@ public sealed class ResourceStore
         _world = world;
         _source = source;
         _prefetcher = source as IAssetPrefetcher;
+        _headers = source as IAssetHeaderSource;
         _rasterScale = ScaleForScreen(world.Screen);
         world.Screen.resized += OnScreenResized;
         if (_prefetcher is not null)
@@ -59,7 +64,8 @@ public sealed class ResourceStore
     /// </summary>
     public void Prepare(string sceneName)
     {
-        if (_prefetcher is null || _source is null) return;
+        // Art that is loaded as its size alone has nothing worth preparing ahead.
+        if (_prefetcher is null || _source is null || DefersPixels) return;
         var art = _prefetcher.ArtOf(sceneName);
         if (art.Count > 0) _prefetcher.Prefetch(art, _rasterScale);
     }
@@ -127,13 +133,10 @@ public sealed class ResourceStore
         RecordArt(path);
 
         Sprite? sprite = null;
-        var image = _source?.LoadImage(path, _rasterScale);
-        if (image is not null)
+        if (MakeTexture(path, _rasterScale) is var (texture, pixelsPerUnit))
         {
-            var texture = ToTexture(path, image);
-            sprite = Sprite.Create(texture, new Rect(0, 0, image.Width, image.Height), new Vector2(0.5f, 0.5f), PixelsPerUnit(image));
+            sprite = Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), new Vector2(0.5f, 0.5f), pixelsPerUnit);
             sprite.name = LastSegment(path);
-            AttachReloader(texture, path, _rasterScale);
         }
         else
         {
@@ -219,25 +222,39 @@ public sealed class ResourceStore
         foreach (var (path, sprite) in _sprites)
         {
             if (sprite is null) continue;
-            var image = _source.LoadImage(path, scale);
-            if (image is null) continue;
+            if (MakeTexture(path, scale) is not var (texture, pixelsPerUnit)) continue;
             var old = sprite.texture as Texture2D;
-            var texture = ToTexture(path, image);
-            AttachReloader(texture, path, scale);
-            sprite.ReplaceRaster(texture, new Rect(0, 0, image.Width, image.Height), PixelsPerUnit(image));
+            sprite.ReplaceRaster(texture, new Rect(0, 0, texture.width, texture.height), pixelsPerUnit);
             old?.Destroy();
         }
     }
 
-    private void AttachReloader(Texture2D texture, string path, float scale)
+    /// <summary>Art is loaded as its size alone when the device reads pixels only to draw them and the source can tell the size.</summary>
+    private bool DefersPixels => _headers is not null && _world.Rendering.Device.ReadsTexturesLazily;
+
+    /// <summary>The texture of the art at this scale (its pixels loaded, or only its size) and its pixels per world unit; null when there is none.</summary>
+    private (Texture2D Texture, float PixelsPerUnit)? MakeTexture(string path, float scale)
+    {
+        if (_source is null) return null;
+        var header = DefersPixels ? _headers!.LoadHeader(path, scale)
+            : _source.LoadImage(path, scale) is { } image ? AssetHeader.Of(image) : null;
+        if (header is null) return null;
+        var reload = Reloader(path, scale, header.Width, header.Height);
+        var texture = header.Image is { } loaded ? ToTexture(loaded) : Texture2D.Deferred(header.Width, header.Height, reload);
+        texture.name = path;
+        texture.SetReloader(reload);
+        return (texture, PixelsPerUnit(header.Width, header.ReferenceWidth));
+    }
+
+    /// <summary>Loads the pixels again; null (transparent pixels) when the art no longer has the size the texture was made with.</summary>
+    private Func<Color32[]?> Reloader(string path, float scale, int width, int height)
     {
         var source = _source;
-        int w = texture.width, h = texture.height;
-        texture.SetReloader(() =>
+        return () =>
         {
             var image = source?.LoadImage(path, scale);
-            return image is not null && image.Width == w && image.Height == h ? ToPixels(image) : null;
-        });
+            return image is not null && image.Width == width && image.Height == height ? ToPixels(image) : null;
+        };
     }
 
     private static float ScaleForScreen(ScreenInfo screen) => ScaleForScreen(screen.width, screen.height);
@@ -254,11 +271,10 @@ public sealed class ResourceStore
         return float.IsFinite(scale) ? Math.Clamp(scale, MinRasterScale, MaxRasterScale) : 1f;
     }
 
-    private static float PixelsPerUnit(AssetImage image) =>
-        image.ReferenceWidth > 0 ? ReferencePixelsPerUnit * image.Width / image.ReferenceWidth : ReferencePixelsPerUnit;
+    private static float PixelsPerUnit(int width, float referenceWidth) =>
+        referenceWidth > 0 ? ReferencePixelsPerUnit * width / referenceWidth : ReferencePixelsPerUnit;
 
-    private static Texture2D ToTexture(string path, AssetImage image) =>
-        new(image.Width, image.Height, ToPixels(image)) { name = path };
+    private static Texture2D ToTexture(AssetImage image) => new(image.Width, image.Height, ToPixels(image));
 
     /// <summary>Top-row-first RGBA bytes to bottom-row-first pixels.</summary>
     internal static Color32[] ToPixels(AssetImage image)

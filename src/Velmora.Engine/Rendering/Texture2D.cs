@@ -34,6 +34,22 @@ public sealed class Texture2D : Texture
         _pixels = pixels;
     }
 
+    /// <summary>A texture whose pixels are not in memory yet: <paramref name="load"/> brings them the first time they are used.</summary>
+    private Texture2D(int width, int height, Func<Color32[]?> load)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture size {width}x{height} must be positive.");
+        this.width = width;
+        this.height = height;
+        format = TextureFormat.RGBA32;
+        _reload = load;
+    }
+
+    /// <summary>
+    /// Art of a known size whose pixels are loaded only when something reads or samples them; until then it
+    /// costs no memory. A failed load gives transparent pixels, as an unloaded texture's reload does.
+    /// </summary>
+    internal static Texture2D Deferred(int width, int height, Func<Color32[]?> load) => new(width, height, load);
+
     /// <summary>
     /// A texture that takes over <paramref name="pixels"/> (bottom row first) as they are, without a copy:
     /// pixels prepared on a worker thread become a texture on the main thread at no cost. The caller must not

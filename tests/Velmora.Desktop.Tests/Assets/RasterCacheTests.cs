@@ -26,6 +26,7 @@ public sealed class RasterCacheTests
         BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(16), referenceHeight);
         File.WriteAllBytes(entry, bytes);
 
+        Assert.Null(cache.TryReadHeader("k"));
         Assert.Null(cache.TryRead("k"));
         Assert.False(File.Exists(entry), "a damaged entry is removed so it is not read again on every start");
     }

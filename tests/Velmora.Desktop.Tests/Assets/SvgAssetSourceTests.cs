@@ -55,6 +55,30 @@ public sealed class SvgAssetSourceTests
     }
 
     [Fact]
+    public void A_size_alone_comes_from_the_cache_header_and_matches_the_image_while_a_cold_one_brings_the_image()
+    {
+        var (source, _, folder) = Make();
+        using var __ = folder;
+        var cold = source.LoadHeader("Thumbs/Hair1", 0.5f)!;
+        Assert.NotNull(cold.Image);
+        Assert.Equal(1, source.RasterizedCount);
+
+        var again = new SvgAssetSource(folder.File("art"), folder.File("cache"), _ => { });
+        var header = again.LoadHeader("Thumbs/Hair1", 0.5f)!;
+        Assert.Null(header.Image);
+        var image = again.LoadImage("Thumbs/Hair1", 0.5f)!;
+        Assert.Equal((image.Width, image.Height, image.ReferenceWidth, image.ReferenceHeight), (header.Width, header.Height, header.ReferenceWidth, header.ReferenceHeight));
+        Assert.Equal((100, 50), (header.Width, header.Height));
+        Assert.Equal(0, again.RasterizedCount);
+
+        // A changed file is a new entry: its size is learnt by drawing it, not taken from the old header.
+        File.WriteAllText(folder.File("art/Thumbs/Hair1.svg"), Square.Replace("width=\"200\"", "width=\"300\""));
+        var changed = again.LoadHeader("Thumbs/Hair1", 0.5f)!;
+        Assert.Equal((150, 300f), (changed.Width, changed.ReferenceWidth));
+        Assert.Equal(1, again.RasterizedCount);
+    }
+
+    [Fact]
     public void A_damaged_cache_entry_is_drawn_again()
     {
         var (source, _, folder) = Make();
@@ -77,6 +101,7 @@ public sealed class SvgAssetSourceTests
         using var _ = folder;
         Assert.Null(source.LoadImage(path, 1f));
         Assert.Null(source.LoadImage(path, 0.5f));
+        Assert.Null(source.LoadHeader(path, 1f));
         Assert.Single(log);
         Assert.StartsWith(line, log[0]);
     }

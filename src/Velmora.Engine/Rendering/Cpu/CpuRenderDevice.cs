@@ -73,6 +73,9 @@ public sealed class CpuRenderDevice : IRenderDevice
 
     public void Present() { }
 
+    /// <summary>Texture pixels are read only when a draw that samples them is rasterised.</summary>
+    public bool ReadsTexturesLazily => true;
+
     public void SetTarget(RenderTexture? target) => _target = target;
 
     public void Clear(Color color)

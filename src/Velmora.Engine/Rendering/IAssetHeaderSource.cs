@@ -1,0 +1,16 @@
+namespace Velmora.Engine;
+
+/// <summary>
+/// An <see cref="IAssetSource"/> that can tell an image's size without reading its pixels (from a raster
+/// cache's header, say). On a device that reads texture pixels only when it draws them
+/// (<see cref="IRenderDevice.ReadsTexturesLazily"/>), the resource store then makes textures that load their
+/// pixels through <see cref="IAssetSource.LoadImage"/> the first time something reads or samples them.
+/// </summary>
+public interface IAssetHeaderSource : IAssetSource
+{
+    /// <summary>
+    /// The size of the image <see cref="IAssetSource.LoadImage"/> would give for the same arguments, or null
+    /// when there is no such resource. Called on the main thread.
+    /// </summary>
+    AssetHeader? LoadHeader(string resourcePath, float pixelsPerReferencePixel);
+}
