@@ -12,6 +12,9 @@ namespace Velmora.Engine;
 /// it draws them (the headless one) and a source that knows an image's size without its pixels
 /// (<see cref="IAssetHeaderSource"/>), art is loaded as its size alone, and its pixels only if something
 /// reads or samples them: a headless run that captures nothing reads no art at all.
+/// Memory stays bounded however long the game runs: each scene switch unloads the art that no live object
+/// shows and neither the new scene nor the one prepared after it uses, and a resize rasterises again only
+/// the art that is loaded; the rest is rasterised at the new size when a scene asks for it again.
 /// </summary>
 public sealed class ResourceStore
 {
@@ -31,6 +34,9 @@ public sealed class ResourceStore
     private readonly IAssetHeaderSource? _headers;
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly HashSet<Sprite> _inUse = new();
+    // Unloaded art whose raster scale is out of date; it is rasterised again when next asked for.
+    private readonly HashSet<string> _stale = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _keep = new(StringComparer.Ordinal);
     private float _rasterScale;
     private bool _rasterScaleFixed;
     private float _pendingScale;
@@ -51,11 +57,8 @@ public sealed class ResourceStore
         _headers = source as IAssetHeaderSource;
         _rasterScale = ScaleForScreen(world.Screen);
         world.Screen.resized += OnScreenResized;
-        if (_prefetcher is not null)
-        {
-            world.Scenes.sceneRequested += name => Prepare(name);
-            world.Scenes.sceneLoaded += OnSceneLoaded;
-        }
+        if (_prefetcher is not null) world.Scenes.sceneRequested += name => Prepare(name);
+        world.Scenes.sceneLoaded += OnSceneLoaded;
     }
 
     /// <summary>
@@ -71,6 +74,12 @@ public sealed class ResourceStore
     }
 
     private void OnSceneLoaded(Scene scene)
+    {
+        if (_prefetcher is not null) HandOverSceneArt(scene);
+        UnloadAfterSwitch(scene.name);
+    }
+
+    private void HandOverSceneArt(Scene scene)
     {
         // The scene that ends: everything it loaded while it ran. The new one: what its build loaded,
         // kept at once so that even a run that ends in this scene leaves a record of it.
@@ -91,9 +100,26 @@ public sealed class ResourceStore
             _prefetcher!.Remember(name, paths);
     }
 
+    /// <summary>
+    /// The art of the scenes left behind: everything no live object shows is unloaded (pixels and device
+    /// copies), except what the new scene has loaded so far and what it and the scene prepared after it
+    /// used last time, so neither has to load it again.
+    /// </summary>
+    private void UnloadAfterSwitch(string sceneName)
+    {
+        _keep.Clear();
+        if (_sceneArt.TryGetValue(sceneName, out var built)) _keep.UnionWith(built);
+        if (_prefetcher is not null)
+        {
+            _keep.UnionWith(_prefetcher.ArtOf(sceneName));
+            if (_prefetcher.NextAfter(sceneName) is { } next) _keep.UnionWith(_prefetcher.ArtOf(next));
+        }
+        UnloadUnused(_keep);
+        _keep.Clear();
+    }
+
     private void RecordArt(string path)
     {
-        if (_prefetcher is null) return;
         var scene = _world.Scenes.BuildingSceneName ?? _world.Scenes.ActiveSceneName;
         if (!_sceneArt.TryGetValue(scene, out var paths)) _sceneArt[scene] = paths = new HashSet<string>(StringComparer.Ordinal);
         paths.Add(path);
@@ -118,6 +144,32 @@ public sealed class ResourceStore
     /// <summary>Number of paths looked up so far (found or not).</summary>
     public int CachedCount => _sprites.Count;
 
+    /// <summary>Sprites whose pixels are in memory or on a device now (leak checks and tests).</summary>
+    public int LoadedCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var sprite in _sprites.Values)
+                if (sprite?.texture is Texture2D t && IsHeld(t)) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Bytes of pixels those sprites hold, counting an image once wherever it is held.</summary>
+    public long LoadedPixelBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var sprite in _sprites.Values)
+                if (sprite?.texture is Texture2D t && IsHeld(t)) bytes += 4L * t.width * t.height;
+            return bytes;
+        }
+    }
+
+    private static bool IsHeld(Texture2D t) => t.isLoaded || t.residentDevice is not null;
+
     /// <summary>
     /// The sprite at <paramref name="path"/>, pivot at its centre; null when there is none,
     /// with one line in the debug log the first time a path is missing.
@@ -128,6 +180,7 @@ public sealed class ResourceStore
         if (_sprites.TryGetValue(path, out var cached))
         {
             RecordArt(path);
+            if (cached is not null && _stale.Remove(path)) Rerasterize(path, cached, _rasterScale);
             return cached;
         }
         RecordArt(path);
@@ -159,7 +212,9 @@ public sealed class ResourceStore
     /// Frees the pixels and device copies of loaded sprites that no existing sprite renderer, UI image
     /// or particle system shows. The sprites stay valid: one shown again later is rasterised again.
     /// </summary>
-    internal void UnloadUnused()
+    internal void UnloadUnused() => UnloadUnused(keep: null);
+
+    private void UnloadUnused(HashSet<string>? keep)
     {
         _inUse.Clear();
         foreach (var target in _world.Scenes.FindAll<ISpriteTarget>(includeInactive: true))
@@ -169,9 +224,9 @@ public sealed class ResourceStore
         foreach (var ps in _world.Scenes.FindAll<ParticleSystem>(includeInactive: true))
             if (ps.sprite is { } s) _inUse.Add(s);
 
-        foreach (var sprite in _sprites.Values)
+        foreach (var (path, sprite) in _sprites)
         {
-            if (sprite is null || _inUse.Contains(sprite)) continue;
+            if (sprite is null || _inUse.Contains(sprite) || keep?.Contains(path) == true) continue;
             if (sprite.texture is Texture2D t) t.UnloadPixels();
         }
         _inUse.Clear();
@@ -200,7 +255,7 @@ public sealed class ResourceStore
         _preparingScale = _pendingScale;
         _preparingPaths.Clear();
         foreach (var (path, sprite) in _sprites)
-            if (sprite is not null) _preparingPaths.Add(path);
+            if (sprite is not null && IsLoaded(sprite)) _preparingPaths.Add(path);
         _prefetcher.Prefetch(_preparingPaths, _preparingScale);
     }
 
@@ -222,11 +277,22 @@ public sealed class ResourceStore
         foreach (var (path, sprite) in _sprites)
         {
             if (sprite is null) continue;
-            if (MakeTexture(path, scale) is not var (texture, pixelsPerUnit)) continue;
-            var old = sprite.texture as Texture2D;
-            sprite.ReplaceRaster(texture, new Rect(0, 0, texture.width, texture.height), pixelsPerUnit);
-            old?.Destroy();
+            // Art nothing holds now is rasterised at the new size only when a scene asks for it again
+            // (art loaded as its size alone costs nothing to remake, so it follows at once).
+            if (!DefersPixels && !IsLoaded(sprite)) { _stale.Add(path); continue; }
+            _stale.Remove(path);
+            Rerasterize(path, sprite, scale);
         }
+    }
+
+    private static bool IsLoaded(Sprite sprite) => sprite.texture is not Texture2D t || IsHeld(t);
+
+    private void Rerasterize(string path, Sprite sprite, float scale)
+    {
+        if (MakeTexture(path, scale) is not var (texture, pixelsPerUnit)) return;
+        var old = sprite.texture as Texture2D;
+        sprite.ReplaceRaster(texture, new Rect(0, 0, texture.width, texture.height), pixelsPerUnit);
+        old?.Destroy();
     }
 
     /// <summary>Art is loaded as its size alone when the device reads pixels only to draw them and the source can tell the size.</summary>

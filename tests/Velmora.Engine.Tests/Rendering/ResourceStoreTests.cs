@@ -86,4 +86,58 @@ public class ResourceStoreTests
         Assert.Equal(new Color32(0, 255, 0, 255), ((Texture2D)unused.texture).GetPixel32(3, 3));
         Assert.Equal(4, assets.LoadCount);
     }
+
+    [Fact]
+    public void A_scene_switch_unloads_the_art_left_behind_and_keeps_what_the_new_scene_loaded()
+    {
+        var assets = Assets();
+        var f = new RenderFixture(1080, 1920, assets);
+        Sprite? held = null;
+        f.World.Scenes.Register("Salon", w =>
+        {
+            new GameObject(w, "Hair").AddComponent<SpriteRenderer>().sprite = w.Resources.LoadSprite("Hair/Hair1");
+            held = w.Resources.LoadSprite("Hair/Hair2"); // a look the scene swaps in later: loaded, not shown yet
+        });
+        f.World.Scenes.Register("Map", w => new GameObject(w, "Thumb", ui: true).AddComponent<Image>().sprite = w.Resources.LoadSprite("Thumbs/Hair1"));
+
+        f.World.Scenes.LoadSceneNow("Salon");
+        Assert.Equal(2, f.World.Resources.LoadedCount);
+        Assert.True(((Texture2D)held!.texture).isLoaded);
+
+        f.World.Scenes.LoadSceneNow("Map");
+        Assert.Equal(1, f.World.Resources.LoadedCount);
+        Assert.Equal(20 * 20 * 4, f.World.Resources.LoadedPixelBytes);
+        Assert.False(((Texture2D)held.texture).isLoaded);
+
+        // Back in the salon, the same sprites come back with their pixels when they are used, and the map's go.
+        f.World.Scenes.LoadSceneNow("Salon");
+        Assert.Same(held, f.World.Resources.LoadSprite("Hair/Hair2"));
+        Assert.Equal(new Color32(0, 255, 0, 255), ((Texture2D)held.texture).GetPixel32(1, 1));
+        Assert.Equal(new Color32(255, 0, 0, 255), ((Texture2D)f.World.Resources.LoadSprite("Hair/Hair1")!.texture).GetPixel32(1, 1));
+        Assert.Equal(2, f.World.Resources.LoadedCount);
+        Assert.False(((Texture2D)f.World.Resources.LoadSprite("Thumbs/Hair1")!.texture).isLoaded);
+    }
+
+    [Fact]
+    public void A_resize_rasterises_only_the_loaded_art_and_the_rest_at_the_new_size_when_asked_for_again()
+    {
+        var assets = Assets();
+        var f = new RenderFixture(1080, 1920, assets);
+        var shown = f.World.Resources.LoadSprite("Hair/Hair1")!;
+        new GameObject(f.World, "Hair").AddComponent<SpriteRenderer>().sprite = shown;
+        var unused = f.World.Resources.LoadSprite("Hair/Hair2")!;
+        f.World.Scenes.UnloadUnusedAssets();
+        int loads = assets.LoadCount;
+
+        f.World.Screen.Resize(540, 960);
+        for (int i = 0; i < 12; i++) f.World.Frame();
+        Assert.Equal(40, shown.texture.width);
+        Assert.Equal(loads + 1, assets.LoadCount);
+        Assert.False(((Texture2D)unused.texture).isLoaded);
+
+        Assert.Same(unused, f.World.Resources.LoadSprite("Hair/Hair2"));
+        Assert.Equal(20, unused.texture.width);
+        Assert.Equal(0.4f, unused.size.X, 4);
+        Assert.Equal(loads + 2, assets.LoadCount);
+    }
 }
