@@ -9,12 +9,6 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class SoundBankManifest
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     [JsonPropertyName("clips")]
     public List<SoundBankEntry> Clips { get; init; } = new();
 
@@ -28,16 +22,19 @@ public sealed class SoundBankManifest
     /// <summary>Parses the bank text; throws <see cref="JsonException"/> when it is not a bank.</summary>
     public static SoundBankManifest Parse(string json, string? baseFolder = null)
     {
-        var bank = JsonSerializer.Deserialize<SoundBankManifest>(json, Options)
+        var bank = JsonSerializer.Deserialize(json, SoundBankJson.Default.SoundBankManifest)
                    ?? throw new JsonException("The sound bank is empty.");
-        foreach (var clip in bank.Clips)
+        // A bank without clips or lists (left out, or null) has none of them.
+        var clips = bank.Clips ?? new List<SoundBankEntry>();
+        var lists = bank.Lists ?? new Dictionary<string, List<string>>();
+        foreach (var clip in clips)
         {
             if (clip is null || string.IsNullOrWhiteSpace(clip.Name)) throw new JsonException("A sound bank clip has no name.");
             if (clip.Seconds < 0 || !float.IsFinite(clip.Seconds)) throw new JsonException($"Sound bank clip {clip.Name} has a bad length.");
         }
-        foreach (var (name, list) in bank.Lists)
+        foreach (var (name, list) in lists)
             if (list is null) throw new JsonException($"Sound bank list {name} is not a list.");
-        return baseFolder is null ? bank : new SoundBankManifest { Clips = bank.Clips, Lists = bank.Lists, BaseFolder = baseFolder };
+        return new SoundBankManifest { Clips = clips, Lists = lists, BaseFolder = baseFolder };
     }
 
     /// <summary>Reads and parses a bank file; its clips' files are taken relative to its folder.</summary>

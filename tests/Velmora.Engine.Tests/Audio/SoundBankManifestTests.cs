@@ -27,6 +27,17 @@ public class SoundBankManifestTests
     }
 
     [Theory]
+    [InlineData("{}", 0, 0)]
+    [InlineData("{\"clips\": null, \"lists\": null}", 0, 0)]
+    [InlineData("{\"clips\": [{\"name\": \"a\", \"file\": \"a.ogg\", \"seconds\": 1}]}", 1, 0)]
+    [InlineData("{\"lists\": {\"Appreciation\": []}}", 0, 1)]
+    public void A_bank_that_leaves_out_its_clips_or_lists_has_none_of_them(string json, int clips, int lists)
+    {
+        var bank = SoundBankManifest.Parse(json);
+        Assert.Equal((clips, lists), (bank.Clips.Count, bank.Lists.Count));
+    }
+
+    [Theory]
     [InlineData("{\"clips\": [")]
     [InlineData("{\"clips\": [{\"file\": \"a.ogg\", \"seconds\": 1}]}")]
     [InlineData("{\"clips\": [{\"name\": \"a\", \"seconds\": -1}]}")]
