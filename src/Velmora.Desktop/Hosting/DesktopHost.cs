@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using Velmora.Desktop.Assets;
 using Velmora.Desktop.Audio;
@@ -38,6 +39,12 @@ public sealed class DesktopHost : IDisposable
     private readonly MainThreadQueue _mainThread;
     private readonly OverlayLayer _overlays = new();
     private IHostFrontEnd _frontEnd = null!;
+    private OpeningWindowDevice? _windowDevice;
+    private IClipboard _clipboard = null!;
+    private int? _requestedFrameRate;
+    private string? _assets;
+    private string? _bankFile;
+    private Task<(SoundBankManifest? Bank, string? Problem)>? _bankRead;
     private OverlayRenderDevice _device = null!;
     private Runtime _world = null!;
     private SessionControls _session = null!;
@@ -77,6 +84,8 @@ public sealed class DesktopHost : IDisposable
             return ExitCodes.Success;
         }
 
+        // The display is looked for while the script is read: both come before anything is opened or written.
+        var displayCheck = options.Headless ? null : Task.Run(() => DisplayCheck.Problem());
         Script? script = null;
         if (options.ScriptPath is { } scriptPath)
         {
@@ -95,7 +104,7 @@ public sealed class DesktopHost : IDisposable
         try
         {
             host = new DesktopHost(options, script, stderr);
-            host.Start();
+            host.Start(displayCheck);
             return host.Loop();
         }
         catch (HostStartException e)
@@ -116,12 +125,100 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private void Start()
+    /// <summary>
+    /// Starts the program. With a window, the window opens on this thread while the game is built on a worker
+    /// (the engine, its services, the game's registration and the first scene; nothing there needs the GL
+    /// context), and the audio device opens on a third; the built game is handed to this thread when both are
+    /// done. An error in the build surfaces here exactly as if it had run on this thread.
+    /// </summary>
+    private void Start(Task<string?>? displayCheck)
     {
+        _assets = AssetLocator.Find(_options.AssetsDir, AppContext.BaseDirectory, Environment.CurrentDirectory);
+        // The sound bank is parsed on a worker from the start (its reader takes long to warm up); the engine gets it once built.
+        _bankFile = _assets is null ? null : Path.Combine(_assets, "sound", "bank.json");
+        _bankRead = _bankFile is null ? null : Task.Run(() => ReadBank(_bankFile));
+        _clipboard = _options.Headless ? new MemoryClipboard() : new RaylibClipboard();
+        if (_options.Headless)
+        {
+            Build(null);
+            return;
+        }
         // Without a display the window library takes the whole process down; say so while there is still a say.
-        if (!_options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        if (displayCheck?.GetAwaiter().GetResult() is { } noDisplay)
             throw new HostStartException(noDisplay, ExitCodes.Failure);
 
+        WindowFrontEnd.PrepareLibrary();
+        var audio = Task.Factory.StartNew(() => RaylibAudioOutput.TryOpen(Relay.Write), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var build = Task.Factory.StartNew(() => Build(audio), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        WindowFrontEnd? window = null;
+        ExceptionDispatchInfo? windowFailure = null;
+        try
+        {
+            window = OpenWindow();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            windowFailure = ExceptionDispatchInfo.Capture(e);
+        }
+        try
+        {
+            build.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            // Whatever happened, nothing runs on the build thread any more: the window and the audio device are closed with the rest.
+            if (window is not null) _owned.Add(window);
+            OwnAudio(audio);
+        }
+        windowFailure?.Throw();
+        TakeOver(window!);
+    }
+
+    private WindowFrontEnd OpenWindow()
+    {
+        try
+        {
+            var window = WindowFrontEnd.Open(_options.Width, _options.Height, Path.Combine(_assets ?? ".", "shaders"), _options.FrameRateCap);
+            window.KeepFrameForReading = _script?.Commands.Any(c => c is ShotCommand) == true;
+            return window;
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or IOException)
+        {
+            throw new HostStartException(e.Message, ExitCodes.Failure);
+        }
+    }
+
+    /// <summary>The game, built on the worker, becomes this thread's: it draws into the window from the first frame on.</summary>
+    private void TakeOver(WindowFrontEnd window)
+    {
+        _mainThread.MoveToCurrentThread();
+        _world.Rendering.MakeCurrent();
+        _windowDevice!.Window = window.Device;
+        _frontEnd = window;
+        if (_requestedFrameRate is { } rate) window.SetTargetFrameRate(rate);
+        _world.Log.Write(window.InputStatus);
+    }
+
+    /// <summary>The audio device opened beside the window, closed first at exit (it is the last thing opened).</summary>
+    private void OwnAudio(Task<RaylibAudioOutput?> audio)
+    {
+        try
+        {
+            if (audio.GetAwaiter().GetResult() is { } output && !_owned.Contains(output)) _owned.Insert(0, output);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Only when the build failed before it needed the device: the build's own error is the one to report.
+        }
+    }
+
+    /// <summary>
+    /// Everything of the start that needs no window: data folder, log, art, sound, engine, services, the
+    /// game and its first scene. Runs on the calling thread (headless) or on a worker beside the opening window.
+    /// </summary>
+    private void Build(Task<RaylibAudioOutput?>? audioOpening)
+    {
+        _mainThread.MoveToCurrentThread();
         _session = new SessionControls(_options, _script);
         _owned.Add(_session);
         // An exact run counts the background work that reaches the game in each frame.
@@ -157,7 +254,7 @@ public sealed class DesktopHost : IDisposable
         }
         if (_options.Verbose) sinks.Add(new ConsoleLogSink());
 
-        var assets = AssetLocator.Find(_options.AssetsDir, AppContext.BaseDirectory, Environment.CurrentDirectory);
+        var assets = _assets;
         if (assets is null)
         {
             if (_options.AssetsDir is not null) throw new HostStartException($"--assets {TextExcerpt.Of(_options.AssetsDir)}: no such folder", ExitCodes.UsageError);
@@ -167,40 +264,29 @@ public sealed class DesktopHost : IDisposable
         {
             throw new HostStartException($"--assets {TextExcerpt.Of(_options.AssetsDir)}: the folder holds none of the game's art (an art folder with SVG files)", ExitCodes.UsageError);
         }
-        // The sound bank is parsed on a worker thread while the window opens; it is handed to the engine below.
-        var bankFile = assets is null ? null : Path.Combine(assets, "sound", "bank.json");
-        var bankRead = bankFile is null ? null : Task.Run(() => ReadBank(bankFile));
         var art = assets is null ? null : new SvgAssetSource(Path.Combine(assets, "art"), Directories.ArtCache, Relay.Write, PackagedArtCache(assets));
-        // The first scene's art is read or rasterised on worker threads while the window opens.
+        // The window's canvas before the window is there: the frame loop follows the real one from the first frame on.
+        var (width, height) = _options.Headless ? (_options.Width, _options.Height) : CanvasOf(_options.Width, _options.Height);
+        // The first scene's art is read or rasterised on worker threads while the engine is built.
         if (art is not null)
-        {
-            var canvas = _options.Headless ? (Width: _options.Width, Height: _options.Height) : CanvasOf(_options.Width, _options.Height);
-            art.Prefetch(art.ArtOf(_options.Scene ?? GameEntry.FirstScene), ResourceStore.ScaleForScreen(canvas.Width, canvas.Height));
-        }
+            art.Prefetch(art.ArtOf(_options.Scene ?? GameEntry.FirstScene), ResourceStore.ScaleForScreen(width, height));
 
+        IRenderDevice device;
         if (_options.Headless)
         {
             _frontEnd = new HeadlessFrontEnd(_options.Width, _options.Height);
+            _owned.Add(_frontEnd);
+            device = _frontEnd.Device;
         }
         else
         {
-            try
-            {
-                var window = WindowFrontEnd.Open(_options.Width, _options.Height, Path.Combine(assets ?? ".", "shaders"), _options.FrameRateCap);
-                window.KeepFrameForReading = _script?.Commands.Any(c => c is ShotCommand) == true;
-                _frontEnd = window;
-            }
-            catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or IOException)
-            {
-                throw new HostStartException(e.Message, ExitCodes.Failure);
-            }
+            device = _windowDevice = new OpeningWindowDevice();
         }
-        _owned.Add(_frontEnd);
 
         IAudioOutput? audio = null;
-        if (!_options.Headless)
+        if (audioOpening is not null)
         {
-            var output = RaylibAudioOutput.TryOpen(Relay.Write);
+            var output = audioOpening.GetAwaiter().GetResult();
             if (output is not null) { _owned.Insert(0, output); audio = output; }
         }
         else
@@ -208,8 +294,7 @@ public sealed class DesktopHost : IDisposable
             Relay.Write("Audio: headless run, the game runs silent");
         }
 
-        _device = new OverlayRenderDevice(_frontEnd.Device, _overlays, new DeviceOverlayPainter(new ArtTextureCache(art)));
-        var (width, height) = _frontEnd.CanvasSize;
+        _device = new OverlayRenderDevice(device, _overlays, new DeviceOverlayPainter(new ArtTextureCache(art)));
         IClock clock = _session.Clock(_options.FixedDeltaTime is { } dt ? new FixedStepClock(dt)
             : _options.Headless ? new FixedStepClock(1.0 / 60.0)
             : new SystemClock());
@@ -230,7 +315,6 @@ public sealed class DesktopHost : IDisposable
         _world.Input.platform = _options.Platform;
         _mainThread.AttachLog(_world.Log);
         Relay.Attach(_world.Log);
-        if (_frontEnd is WindowFrontEnd shownWindow) _world.Log.Write(shownWindow.InputStatus);
         _world.Log.Write($"Velmora starting: platform {_options.Platform}, {(_options.Headless ? "headless" : "window")} {width}x{height}, seed {seed}, adverts {_options.Ads}, data {Directories.Root}");
         if (IsSecondCopy)
             _world.Log.Write($"Data folder {Directories.Root} is in use by another copy ({lockProblem}); preferences are read-only for this run");
@@ -240,13 +324,13 @@ public sealed class DesktopHost : IDisposable
         _session.StartRecording();
         if (_session.Recorder is { } recorder) _world.Log.Write($"Recording the session to {recorder.Path}");
 
-        if (bankRead is not null)
+        if (_bankRead is not null)
         {
-            var (bank, problem) = bankRead.Result;
+            var (bank, problem) = _bankRead.GetAwaiter().GetResult();
             if (bank is not null)
             {
                 _world.Sound.LoadBank(bank);
-                _world.Log.Write($"Sound: bank of {_world.Sound.Clips.Count} clips from {bankFile}");
+                _world.Log.Write($"Sound: bank of {_world.Sound.Clips.Count} clips from {_bankFile}");
             }
             else _world.Log.Write(problem!);
         }
@@ -301,16 +385,23 @@ public sealed class DesktopHost : IDisposable
             Ads = new HouseAdvertisingSdk(_options.Ads, _mainThread, stage, () => (_world.Screen.width, _world.Screen.height), log),
             SecondInterstitials = new HouseInterstitialService(_options.Ads, _mainThread, stage, log),
             Gallery = _gallery = new PhotoGalleryWriter(Directories.PicturesRoot, _mainThread, log),
-            ShareSheet = new ClipboardShareSheet(_frontEnd.Clipboard, toast, _mainThread, log),
+            ShareSheet = new ClipboardShareSheet(_clipboard, toast, _mainThread, log),
             Toast = toast,
             WebLinks = links,
             Http = http,
             Application = new DesktopApplication(_world),
             RatePrompt = new DesktopRatePrompt(_world.Preferences, links),
-            Display = new DesktopDisplaySettings(_frontEnd.SetTargetFrameRate, log),
+            Display = new DesktopDisplaySettings(SetTargetFrameRate, log),
             Promotion = new PromotionSettings(_options.PromoHost, _options.PromoProbe, _options.PromoMarker),
             PersistentDataPath = Directories.AppData,
         };
+    }
+
+    /// <summary>The game's frame-rate target: kept until the window is open when the game asks while it is built.</summary>
+    private void SetTargetFrameRate(int framesPerSecond)
+    {
+        if (_frontEnd is null) _requestedFrameRate = framesPerSecond;
+        else _frontEnd.SetTargetFrameRate(framesPerSecond);
     }
 
     private void StartScene(bool gameRegistered)

@@ -1,4 +1,6 @@
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Velmora.Desktop.Hosting;
 
@@ -6,7 +8,7 @@ namespace Velmora.Desktop.Hosting;
 /// Looks for an X display before the window library is touched: without one, the library crashes the whole
 /// process instead of reporting an error. Only Linux is checked; elsewhere the system always has a desktop.
 /// </summary>
-public static class DisplayCheck
+public static partial class DisplayCheck
 {
     public const string Advice = "start one (for example: Xvfb :1 & then DISPLAY=:1) or run with --headless";
 
@@ -43,7 +45,34 @@ public static class DisplayCheck
         return ConnectTcp(host, 6000 + number);
     }
 
-    private static bool ConnectLocal(string path)
+    private static bool ConnectLocal(string path) => OperatingSystem.IsLinux() ? ConnectLocalLinux(path) : ConnectLocalSocket(path);
+
+    /// <summary>
+    /// The local connect through the C library: it comes before the window opens, on every start, and .NET's
+    /// socket classes spend several milliseconds setting themselves up (protocol probes, telemetry) for one connect.
+    /// </summary>
+    private static unsafe bool ConnectLocalLinux(string path)
+    {
+        const int UnixFamily = 1, Stream = 1, CloseOnExec = 0x80000;
+        var name = Encoding.UTF8.GetBytes(path);
+        var address = new UnixAddress { Family = UnixFamily };
+        if (name.Length == 0 || name.Length >= UnixAddress.PathLength) return false;
+        name.CopyTo(new Span<byte>(address.Path, UnixAddress.PathLength));
+        // A file path is passed with its closing NUL; an abstract name (leading NUL) with its exact length.
+        int length = sizeof(ushort) + name.Length + (name[0] == 0 ? 0 : 1);
+        int socket = OpenSocket(UnixFamily, Stream | CloseOnExec, 0);
+        if (socket < 0) return false;
+        try
+        {
+            return Connect(socket, &address, length) == 0;
+        }
+        finally
+        {
+            CloseSocket(socket);
+        }
+    }
+
+    private static bool ConnectLocalSocket(string path)
     {
         try
         {
@@ -56,6 +85,23 @@ public static class DisplayCheck
             return false;
         }
     }
+
+    /// <summary>Linux's sockaddr_un.</summary>
+    private unsafe struct UnixAddress
+    {
+        public const int PathLength = 108;
+        public ushort Family;
+        public fixed byte Path[PathLength];
+    }
+
+    [LibraryImport("libc", EntryPoint = "socket")]
+    private static partial int OpenSocket(int domain, int type, int protocol);
+
+    [LibraryImport("libc", EntryPoint = "connect")]
+    private static unsafe partial int Connect(int socket, UnixAddress* address, int length);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int CloseSocket(int socket);
 
     private static bool ConnectTcp(string host, int port)
     {

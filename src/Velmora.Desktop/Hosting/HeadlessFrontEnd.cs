@@ -1,5 +1,4 @@
 using Velmora.Desktop.Input;
-using Velmora.Desktop.Services;
 using Velmora.Engine;
 
 namespace Velmora.Desktop.Hosting;
@@ -17,7 +16,6 @@ public sealed class HeadlessFrontEnd : IHostFrontEnd
 
     public bool IsHeadless => true;
     public IRenderDevice Device { get; } = new CpuRenderDevice();
-    public IClipboard Clipboard { get; } = new MemoryClipboard();
     public (int Width, int Height) CanvasSize => (_width, _height);
     public FramePlacement PlacementFor(int frameWidth, int frameHeight) => FramePlacement.Identity(frameWidth, frameHeight);
 

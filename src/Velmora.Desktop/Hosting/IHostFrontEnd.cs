@@ -1,5 +1,4 @@
 using Velmora.Desktop.Input;
-using Velmora.Desktop.Services;
 using Velmora.Engine;
 
 namespace Velmora.Desktop.Hosting;
@@ -10,8 +9,6 @@ public interface IHostFrontEnd : IDisposable
     bool IsHeadless { get; }
 
     IRenderDevice Device { get; }
-
-    IClipboard Clipboard { get; }
 
     /// <summary>Handles window events (resize, F11); false once the player has closed the window.</summary>
     bool PollEvents();

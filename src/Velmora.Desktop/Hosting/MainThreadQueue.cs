@@ -11,7 +11,7 @@ public sealed class MainThreadQueue
 {
     private readonly ConcurrentQueue<Action> _queue = new();
     private readonly Queue<Action> _local = new();
-    private readonly int _mainThreadId = Environment.CurrentManagedThreadId;
+    private volatile int _mainThreadId = Environment.CurrentManagedThreadId;
     private DebugLog? _log;
 
     /// <summary>Made on the main thread, which it then knows as such.</summary>
@@ -23,6 +23,13 @@ public sealed class MainThreadQueue
     /// can hand over the same. Set before anything is posted.
     /// </summary>
     public bool KeepsThreadsApart { get; set; }
+
+    /// <summary>
+    /// Makes the calling thread the game's thread from now on: the program builds the game on a worker while
+    /// the window opens, then hands it to the thread that runs the frames. Called on the thread taking over,
+    /// once the one before has stopped touching the game.
+    /// </summary>
+    public void MoveToCurrentThread() => _mainThreadId = Environment.CurrentManagedThreadId;
 
     /// <summary>Where exceptions thrown by queued work are written (set once the engine's log exists).</summary>
     public void AttachLog(DebugLog log) => _log = log;

@@ -2,7 +2,6 @@ using Raylib_cs;
 using Velmora.Desktop.Cli;
 using Velmora.Desktop.Input;
 using Velmora.Desktop.Rendering;
-using Velmora.Desktop.Services;
 using Velmora.Engine;
 
 namespace Velmora.Desktop.Hosting;
@@ -32,6 +31,17 @@ public sealed class WindowFrontEnd : IHostFrontEnd
 
     /// <summary>A log line saying how clicks are read from the window.</summary>
     public string InputStatus => _events.Status;
+
+    /// <summary>
+    /// What can be done before the window opens, on any thread beside it: Raylib's console chatter is turned
+    /// off before the audio device opens on another thread, and the window library's input functions are
+    /// looked up in Raylib's file while the window opens.
+    /// </summary>
+    public static void PrepareLibrary()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        WindowEventHook.LocateInBackground();
+    }
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when there is no display.</summary>
     /// <param name="frameRateCap">The most frames a second; 0 lifts the cap (for measuring).</param>
@@ -84,7 +94,6 @@ public sealed class WindowFrontEnd : IHostFrontEnd
         set => _device.KeepFrameForReading = value;
     }
     public IRenderDevice Device => _device;
-    public IClipboard Clipboard { get; } = new RaylibClipboard();
 
     public (int Width, int Height) CanvasSize
     {

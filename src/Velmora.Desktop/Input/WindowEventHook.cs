@@ -27,6 +27,17 @@ internal static unsafe class WindowEventHook
 
     public static bool Installed { get; private set; }
 
+    /// <summary>Where the window library's two callback setters are in this process, or why they cannot be found.</summary>
+    private sealed record Location(nint SetMouseButtonCallback, nint SetKeyCallback, string? Problem);
+
+    private static readonly Lazy<Location> s_location = new(Locate, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Starts looking the callback setters up on a worker thread (reading Raylib's symbol table takes a few milliseconds), so the install after the window opens finds them ready.</summary>
+    public static void LocateInBackground()
+    {
+        if (!s_location.IsValueCreated) ThreadPool.UnsafeQueueUserWorkItem(static _ => _ = s_location.Value, null);
+    }
+
     /// <summary>Installs the callbacks on Raylib's window; false (with the reason) where that cannot be done.</summary>
     public static bool TryInstall(out string status)
     {
@@ -35,43 +46,48 @@ internal static unsafe class WindowEventHook
             status = "already hooked";
             return true;
         }
+        var location = s_location.Value;
+        if (location.Problem is { } problem)
+        {
+            status = problem;
+            return false;
+        }
+        var window = (nint)Raylib.GetWindowHandle();
+        if (window == 0) { status = "there is no window yet"; return false; }
+        var setMouse = (delegate* unmanaged[Cdecl]<nint, nint, nint>)location.SetMouseButtonCallback;
+        var setKey = (delegate* unmanaged[Cdecl]<nint, nint, nint>)location.SetKeyCallback;
+        s_raylibMouseButton = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setMouse(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton);
+        s_raylibKey = (delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)setKey(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)&OnKey);
+        Installed = true;
+        status = "every click and back key is read from the window system's events";
+        return true;
+    }
+
+    /// <summary>Finds the callback setters through Raylib's symbol table; needs the library, not the window.</summary>
+    private static Location Locate()
+    {
+        static Location Fail(string problem) => new(0, 0, problem);
         try
         {
-            if (!OperatingSystem.IsLinux()) { status = "only done on Linux"; return false; }
+            if (!OperatingSystem.IsLinux()) return Fail("only done on Linux");
             if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
                 || !NativeLibrary.TryGetExport(library, "GetWindowHandle", out var getHandle)
                 || !NativeLibrary.TryGetExport(library, "InitWindow", out var initWindow))
-            {
-                status = "the Raylib library or its exports are not found";
-                return false;
-            }
+                return Fail("the Raylib library or its exports are not found");
             var path = MappedFileOf(getHandle);
-            if (path is null) { status = "the Raylib library's file is not found"; return false; }
+            if (path is null) return Fail("the Raylib library's file is not found");
             var symbols = ElfSymbolTable.Find(path, ["GetWindowHandle", "InitWindow", "glfwSetMouseButtonCallback", "glfwSetKeyCallback"]);
             if (!symbols.TryGetValue("GetWindowHandle", out var handleAt) || !symbols.TryGetValue("InitWindow", out var initAt)
                 || !symbols.TryGetValue("glfwSetMouseButtonCallback", out var mouseAt) || !symbols.TryGetValue("glfwSetKeyCallback", out var keyAt))
-            {
-                status = $"{Path.GetFileName(path)} does not list the window library's callbacks";
-                return false;
-            }
+                return Fail($"{Path.GetFileName(path)} does not list the window library's callbacks");
             long bias = getHandle - (long)handleAt;
             // A second export at its listed place shows that the table describes the library that is loaded.
-            if (bias + (long)initAt != initWindow) { status = $"{Path.GetFileName(path)} does not match the loaded library"; return false; }
-
-            var window = (nint)Raylib.GetWindowHandle();
-            if (window == 0) { status = "there is no window yet"; return false; }
-            var setMouse = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(bias + (long)mouseAt);
-            var setKey = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(bias + (long)keyAt);
-            s_raylibMouseButton = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setMouse(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton);
-            s_raylibKey = (delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)setKey(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)&OnKey);
-            Installed = true;
-            status = "every click and back key is read from the window system's events";
-            return true;
+            if (bias + (long)initAt != initWindow) return Fail($"{Path.GetFileName(path)} does not match the loaded library");
+            return new Location((nint)(bias + (long)mouseAt), (nint)(bias + (long)keyAt), null);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
         {
-            status = e.Message;
-            return false;
+            return Fail(e.Message);
         }
     }
 
