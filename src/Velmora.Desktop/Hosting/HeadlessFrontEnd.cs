@@ -15,7 +15,8 @@ public sealed class HeadlessFrontEnd : IHostFrontEnd
     }
 
     public bool IsHeadless => true;
-    public IRenderDevice Device { get; } = new CpuRenderDevice();
+    // Nothing shows a headless frame: it is drawn only when read (a shot, a capture, a checksum).
+    public IRenderDevice Device { get; } = new CpuRenderDevice { DrawsFrameOnlyForReads = true };
     public (int Width, int Height) CanvasSize => (_width, _height);
     public FramePlacement PlacementFor(int frameWidth, int frameHeight) => FramePlacement.Identity(frameWidth, frameHeight);
 

@@ -50,10 +50,36 @@ public sealed class ScriptRunner
             var command = _script.Commands[i];
             CurrentLine = command.Line;
             OnLastCommand = i == _script.Commands.Count - 1;
+            bool shotFollows = ShotFollows(i);
             var frames = Play(command);
-            while (frames.MoveNext()) yield return frames.Current;
+            while (frames.MoveNext())
+            {
+                // A headless run draws only the frames someone reads: a shot reads the last one before it.
+                if (shotFollows) World.Rendering.ReadNextFrame();
+                yield return frames.Current;
+            }
         }
         Finished = true;
+    }
+
+    /// <summary>
+    /// Whether a shot comes after command <paramref name="index"/> before any command that surely runs a frame of
+    /// its own, so that the shot may read one of this command's frames. Waits can run no frame at all, so a shot
+    /// after them still counts.
+    /// </summary>
+    private bool ShotFollows(int index)
+    {
+        for (int i = index + 1; i < _script.Commands.Count; i++)
+        {
+            switch (_script.Commands[i])
+            {
+                case ShotCommand:
+                    return true;
+                case TapCommand or ClickCommand or PressCommand or MoveCommand or ReleaseCommand or BackCommand or DragCommand or RubCommand or FrameCommand:
+                    return false;
+            }
+        }
+        return false;
     }
 
     private IEnumerator<InputFrame?> Play(ScriptCommand command)

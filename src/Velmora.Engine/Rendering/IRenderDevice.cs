@@ -63,4 +63,14 @@ public interface IRenderDevice
     /// every texture it is given (a GPU). A device that wraps another answers for the one that draws.
     /// </summary>
     bool ReadsTexturesLazily => false;
+
+    /// <summary>
+    /// True when the frame's own drawing matters only if someone reads the frame (a headless device, which
+    /// shows nothing): the engine then leaves out the sprites, particles and UI quads of the cameras that draw
+    /// into the frame whenever nobody is known to read it, that is when no sequence waits for the end of the
+    /// frame and the host has not called <see cref="RenderSystem.ReadNextFrame"/>. Render targets, clears and
+    /// post-render hooks are drawn as always. A device that looks at every frame (a checksum of each frame's
+    /// drawing) answers false.
+    /// </summary>
+    bool DrawsFrameOnlyForReads => false;
 }

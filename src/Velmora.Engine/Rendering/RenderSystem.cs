@@ -19,6 +19,7 @@ public sealed class RenderSystem
     private Particle[] _particles = new Particle[64];
     private bool _camerasUnsorted;
     private int _postRenderDepth;
+    private bool _nextFrameRead;
 
     internal RenderSystem(Runtime world, IRenderDevice? device)
     {
@@ -105,24 +106,39 @@ public sealed class RenderSystem
 
     // ---- the frame
 
+    /// <summary>
+    /// The host will read the frame drawn next, once it is finished (a script's shot): it is drawn in full even on
+    /// a device that draws the frame only for reads (<see cref="IRenderDevice.DrawsFrameOnlyForReads"/>).
+    /// </summary>
+    public void ReadNextFrame() => _nextFrameRead = true;
+
+    /// <summary>Whether the last frame's sprites and UI were drawn into it (false: nobody was to read it, so they were left out).</summary>
+    public bool LastFrameDrawn { get; private set; } = true;
+
     /// <summary>Step 6 of the frame: cameras in depth order with their post-render hooks, then the UI.</summary>
     internal void RenderFrame()
     {
         s_current = this;
         _world.Resources.OnFrame();
         Device.BeginFrame(FrameWidth, FrameHeight);
+        // The frame is read at the end of the frame (a capture waits for it) or by the host after it; a headless
+        // device shows nothing else, so a frame nobody is to read needs no sprites drawn into it.
+        bool drawFrame = !Device.DrawsFrameOnlyForReads || _nextFrameRead || _world.Sequences.AnyWaitForEndOfFrame();
+        _nextFrameRead = false;
+        LastFrameDrawn = drawFrame;
 
         SortCameras();
         // Hooks may enable or disable cameras; this frame draws the cameras that were on when it began.
         _cameraPass.Clear();
         _cameraPass.AddRange(_cameras);
         foreach (var camera in _cameraPass)
-            if (camera.isActiveAndEnabled) RenderCamera(camera);
+            if (camera.isActiveAndEnabled) RenderCamera(camera, drawFrame || camera.targetTexture is not null);
         _cameraPass.Clear();
 
         _uiItems.Clear();
+        // Collecting lays the UI out, which the game sees, so it runs whether or not the quads are drawn.
         _world.Ui.CollectDrawItems(_uiItems);
-        DrawUi(_uiItems);
+        if (drawFrame) DrawUi(_uiItems);
         _uiItems.Clear();
     }
 
@@ -140,7 +156,10 @@ public sealed class RenderSystem
 
     // ---- cameras
 
-    internal void RenderCamera(Camera camera)
+    internal void RenderCamera(Camera camera) => RenderCamera(camera, drawScene: true);
+
+    /// <summary>One camera into its target; without <paramref name="drawScene"/> only its clear and its post-render hooks.</summary>
+    private void RenderCamera(Camera camera, bool drawScene)
     {
         s_current = this;
         var target = camera.targetTexture;
@@ -157,7 +176,7 @@ public sealed class RenderSystem
             else FillRect(viewport, camera.backgroundColor);
         }
 
-        if (camera.cullingMask != 0 && viewport.width > 0 && viewport.height > 0)
+        if (drawScene && camera.cullingMask != 0 && viewport.width > 0 && viewport.height > 0)
         {
             BuildDrawList(camera);
             DrawList(camera, clip);

@@ -51,6 +51,14 @@ public sealed class SequenceRunner
         }
     }
 
+    /// <summary>Whether a running sequence waits for the end of this frame (it may read the finished frame).</summary>
+    internal bool AnyWaitForEndOfFrame()
+    {
+        foreach (var seq in _running)
+            if (seq.IsRunning && seq.waitKind == Sequence.WaitKind.EndOfFrame) return true;
+        return false;
+    }
+
     internal void ResumeFixed() => Resume(Sequence.WaitKind.FixedStep);
     internal void ResumeEndOfFrame() => Resume(Sequence.WaitKind.EndOfFrame);
 

@@ -116,6 +116,20 @@ public sealed class HeadlessScriptTests
         Assert.Contains("test-script.txt:2:", r.StandardError);
     }
 
+    [Theory]
+    [InlineData("frames 3\nframes 0\nexpect scene DiagnosticScene")]
+    [InlineData("frames 3\nwait 0\ndump {dump}")]
+    public void A_shot_after_commands_that_run_no_frame_still_reads_the_whole_last_frame(string before)
+    {
+        // Headless frames are drawn only when read: the frame a shot reads is the last one run before it.
+        using var folder = new TempFolder();
+        var shot = folder.File("frame.png");
+        var r = VelmoraProgram.RunScript(folder, before.Replace("{dump}", folder.File("state.json")) + $"\nshot {shot}\n", headless: true);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var picture = PngPicture.Load(shot);
+        Assert.True(picture.DistinctColours() > 200, $"only {picture.DistinctColours()} colours: a blank frame?");
+    }
+
     [Fact]
     public void Shot_and_dump_write_the_frame_and_the_scene()
     {

@@ -48,4 +48,5 @@ public sealed class OverlayRenderDevice : IRenderDevice
     public void ReadPixels(RenderTexture? source, RectInt area, Span<Color32> into) => Inner.ReadPixels(source, area, into);
     public void ReleaseTexture(Texture texture) => Inner.ReleaseTexture(texture);
     public bool ReadsTexturesLazily => Inner.ReadsTexturesLazily;
+    public bool DrawsFrameOnlyForReads => Inner.DrawsFrameOnlyForReads;
 }

@@ -76,6 +76,12 @@ public sealed class CpuRenderDevice : IRenderDevice
     /// <summary>Texture pixels are read only when a draw that samples them is rasterised.</summary>
     public bool ReadsTexturesLazily => true;
 
+    /// <summary>
+    /// Set by a headless host: the engine may leave the frame's drawing out of frames nobody reads. Off by default,
+    /// so a caller that reads a finished frame without announcing it (a test) sees everything drawn.
+    /// </summary>
+    public bool DrawsFrameOnlyForReads { get; set; }
+
     public void SetTarget(RenderTexture? target) => _target = target;
 
     public void Clear(Color color)
