@@ -29,7 +29,10 @@ public sealed partial class SvgAssetSource : IAssetHeaderSource, IAssetPrefetche
     {
         _artRoot = Path.GetFullPath(artRoot);
         _cache = cacheFolder is null ? null : new RasterCache(cacheFolder, cacheBudgetBytes, bundledCacheFolder);
-        _manifest = cacheFolder is null ? null : new SceneArtManifest(Path.Combine(cacheFolder, SceneArtManifest.FileName), bundledCacheFolder is null ? null : Path.Combine(bundledCacheFolder, SceneArtManifest.FileName));
+        // Scenes the player's own record does not know yet are looked up in the packaged cache's record, else in
+        // the list that comes with the art, so even a first start prepares its first scene on worker threads.
+        var bundledManifest = Path.Combine(bundledCacheFolder ?? _artRoot, SceneArtManifest.FileName);
+        _manifest = cacheFolder is null ? null : new SceneArtManifest(Path.Combine(cacheFolder, SceneArtManifest.FileName), bundledManifest);
         _log = log;
     }
 

@@ -84,6 +84,7 @@ public sealed class DesktopHost : IDisposable
             return ExitCodes.Success;
         }
 
+        RasterizerWarmUp.StartIfCold(options);
         // The display is looked for while the script is read: both come before anything is opened or written.
         var displayCheck = options.Headless ? null : Task.Run(() => DisplayCheck.Problem());
         Script? script = null;
@@ -364,7 +365,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>The raster cache an installed copy carries beside its assets (made when it was published), or null.</summary>
-    private static string? PackagedArtCache(string assets)
+    internal static string? PackagedArtCache(string assets)
     {
         var folder = Path.Combine(assets, "..", "cache", "art");
         return Directory.Exists(folder) ? Path.GetFullPath(folder) : null;

@@ -47,6 +47,26 @@ public sealed class ArtPrefetchTests
     }
 
     [Fact]
+    public void A_first_start_finds_its_scenes_art_in_the_list_that_comes_with_the_art_until_it_keeps_its_own_record()
+    {
+        using var folder = ArtFolder(3);
+        File.WriteAllText(folder.File("art/" + SceneArtManifest.FileName), "Menu\tScene/Item1\nMenu\tScene/Item0\nMap\tScene/Item2\n");
+        var first = new SvgAssetSource(folder.File("art"), folder.File("cache"), _ => { });
+        Assert.Equal(new[] { "Scene/Item1", "Scene/Item0" }, first.ArtOf("Menu"));
+        Assert.Equal(new[] { "Scene/Item2" }, first.ArtOf("Map"));
+
+        // What the player's own runs record wins over the list; scenes it does not know still come from the list.
+        first.Remember("Menu", new[] { "Scene/Item2" });
+        var next = new SvgAssetSource(folder.File("art"), folder.File("cache"), _ => { });
+        Assert.Equal(new[] { "Scene/Item2" }, next.ArtOf("Menu"));
+        Assert.Equal(new[] { "Scene/Item2" }, next.ArtOf("Map"));
+        // A packaged cache's record, where there is one, stands in for the list.
+        Directory.CreateDirectory(folder.File("packaged"));
+        File.WriteAllText(folder.File("packaged/" + SceneArtManifest.FileName), "Map\tScene/Item0\n");
+        Assert.Equal(new[] { "Scene/Item0" }, new SvgAssetSource(folder.File("art"), folder.File("cache"), _ => { }, folder.File("packaged")).ArtOf("Map"));
+    }
+
+    [Fact]
     public void The_art_of_a_scene_is_remembered_across_runs_and_a_damaged_record_is_ignored()
     {
         using var folder = ArtFolder(3);
