@@ -268,8 +268,9 @@ public sealed class DesktopHost : IDisposable
         var art = assets is null ? null : new SvgAssetSource(Path.Combine(assets, "art"), Directories.ArtCache, Relay.Write, PackagedArtCache(assets));
         // The window's canvas before the window is there: the frame loop follows the real one from the first frame on.
         var (width, height) = _options.Headless ? (_options.Width, _options.Height) : CanvasOf(_options.Width, _options.Height);
-        // The first scene's art is read or rasterised on worker threads while the engine is built.
-        if (art is not null)
+        // The first scene's art is read or rasterised on worker threads while the engine is built. A headless run
+        // reads only the size of its art (its pixels when something reads them), so it has nothing to prepare.
+        if (art is not null && !_options.Headless)
             art.Prefetch(art.ArtOf(_options.Scene ?? GameEntry.FirstScene), ResourceStore.ScaleForScreen(width, height));
 
         IRenderDevice device;

@@ -31,6 +31,7 @@ public class SoundBankManifestTests
     [InlineData("{\"clips\": null, \"lists\": null}", 0, 0)]
     [InlineData("{\"clips\": [{\"name\": \"a\", \"file\": \"a.ogg\", \"seconds\": 1}]}", 1, 0)]
     [InlineData("{\"lists\": {\"Appreciation\": []}}", 0, 1)]
+    [InlineData("{ /* written by hand */ \"clips\": [{\"name\": \"a\", \"seconds\": 1, \"volume\": 2},], \"notes\": \"x\",}", 1, 0)]
     public void A_bank_that_leaves_out_its_clips_or_lists_has_none_of_them(string json, int clips, int lists)
     {
         var bank = SoundBankManifest.Parse(json);
@@ -42,6 +43,15 @@ public class SoundBankManifestTests
     [InlineData("{\"clips\": [{\"file\": \"a.ogg\", \"seconds\": 1}]}")]
     [InlineData("{\"clips\": [{\"name\": \"a\", \"seconds\": -1}]}")]
     [InlineData("null")]
+    [InlineData("[]")]
+    [InlineData("{\"clips\": {}}")]
+    [InlineData("{\"clips\": [{\"name\": 7, \"seconds\": 1}]}")]
+    [InlineData("{\"clips\": [{\"name\": \"a\", \"seconds\": \"1\"}]}")]
+    [InlineData("{\"clips\": [{\"name\": \"a\", \"seconds\": 1e60}]}")]
+    [InlineData("{\"clips\": [{\"name\": \"a\", \"seconds\": 1, \"music\": \"yes\"}]}")]
+    [InlineData("{\"lists\": {\"Appreciation\": null}}")]
+    [InlineData("{\"lists\": {\"Appreciation\": [\"a\", 3]}}")]
+    [InlineData("{\"lists\": {\"Appreciation\": [null]}}")]
     public void Rejects_what_is_not_a_bank(string json)
     {
         Assert.ThrowsAny<JsonException>(() => SoundBankManifest.Parse(json));
