@@ -84,6 +84,7 @@ public sealed class DesktopHost : IDisposable
             return ExitCodes.Success;
         }
 
+        if (!options.Headless) ComposeTable.SkipForThisProcess();
         RasterizerWarmUp.StartIfCold(options);
         // The display is looked for while the script is read: both come before anything is opened or written.
         var displayCheck = options.Headless ? null : Task.Run(() => DisplayCheck.Problem());
