@@ -143,7 +143,6 @@ public sealed class AnimationCurve
         return i;
     }
 
-    private static Keyframe[] Sorted(Keyframe[] keys) =>
-        // OrderBy is stable, so keys written at the same time keep their order and make a jump.
-        keys.OrderBy(k => k.time).ToArray();
+    // The sort is stable, so keys written at the same time keep their order and make a jump.
+    private static Keyframe[] Sorted(Keyframe[] keys) => TimeOrder.Sorted(keys, static k => k.time);
 }

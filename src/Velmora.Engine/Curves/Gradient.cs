@@ -104,15 +104,7 @@ public sealed class Gradient
         return i;
     }
 
-    private static GradientColorKey[] SortedColors(GradientColorKey[] keys)
-    {
-        ArgumentNullException.ThrowIfNull(keys);
-        return keys.OrderBy(k => k.time).ToArray();
-    }
+    private static GradientColorKey[] SortedColors(GradientColorKey[] keys) => TimeOrder.Sorted(keys, static k => k.time);
 
-    private static GradientAlphaKey[] SortedAlphas(GradientAlphaKey[] keys)
-    {
-        ArgumentNullException.ThrowIfNull(keys);
-        return keys.OrderBy(k => k.time).ToArray();
-    }
+    private static GradientAlphaKey[] SortedAlphas(GradientAlphaKey[] keys) => TimeOrder.Sorted(keys, static k => k.time);
 }
