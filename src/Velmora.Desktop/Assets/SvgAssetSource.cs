@@ -20,6 +20,7 @@ public sealed partial class SvgAssetSource : IAssetHeaderSource, IAssetPrefetche
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, (float Width, float Height)> _sizes = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<(string Path, float Scale), Lazy<Task<AssetImage?>>> _prepared = new();
+    private readonly ConcurrentDictionary<(string Path, float Scale), Lazy<Task<AssetHeader?>>> _preparedHeaders = new();
     private readonly SceneArtManifest? _manifest;
     private int _rasterized;
 
@@ -44,8 +45,8 @@ public sealed partial class SvgAssetSource : IAssetHeaderSource, IAssetPrefetche
     /// <summary>How many images were drawn from SVG rather than read from the cache (tests of the cache use it).</summary>
     public int RasterizedCount => Volatile.Read(ref _rasterized);
 
-    /// <summary>Images prepared ahead of need and not yet taken (tests and leak checks).</summary>
-    public int PreparedCount => _prepared.Count;
+    /// <summary>Images and sizes prepared ahead of need and not yet taken (tests and leak checks).</summary>
+    public int PreparedCount => _prepared.Count + _preparedHeaders.Count;
 
     public bool Exists(string resourcePath) => ValidPath(resourcePath) && File.Exists(FileOf(resourcePath));
 
@@ -60,6 +61,24 @@ public sealed partial class SvgAssetSource : IAssetHeaderSource, IAssetPrefetche
     /// loaded (drawn and cached) and handed back with its size.
     /// </summary>
     public AssetHeader? LoadHeader(string resourcePath, float pixelsPerReferencePixel)
+    {
+        if (_preparedHeaders.TryRemove((resourcePath, pixelsPerReferencePixel), out var prepared)) return prepared.Value.Result;
+        return HeaderNow(resourcePath, pixelsPerReferencePixel);
+    }
+
+    /// <summary>Reads these images' sizes (or draws the ones not cached yet) on worker threads, in parallel, for <see cref="LoadHeader"/>.</summary>
+    public void PrefetchHeaders(IEnumerable<string> resourcePaths, float pixelsPerReferencePixel)
+    {
+        foreach (var path in resourcePaths)
+        {
+            var key = (path, pixelsPerReferencePixel);
+            if (_preparedHeaders.ContainsKey(key)) continue;
+            var lazy = new Lazy<Task<AssetHeader?>>(() => Task.Run(() => HeaderNow(path, pixelsPerReferencePixel)));
+            if (_preparedHeaders.TryAdd(key, lazy)) _ = lazy.Value;
+        }
+    }
+
+    private AssetHeader? HeaderNow(string resourcePath, float pixelsPerReferencePixel)
     {
         if (_cache is not null && !_prepared.ContainsKey((resourcePath, pixelsPerReferencePixel)) && ValidPath(resourcePath))
         {
@@ -99,6 +118,8 @@ public sealed partial class SvgAssetSource : IAssetHeaderSource, IAssetPrefetche
     {
         foreach (var key in _prepared.Keys)
             if (_prepared.TryGetValue(key, out var lazy) && lazy.Value.IsCompleted) _prepared.TryRemove(key, out _);
+        foreach (var key in _preparedHeaders.Keys)
+            if (_preparedHeaders.TryGetValue(key, out var lazy) && lazy.Value.IsCompleted) _preparedHeaders.TryRemove(key, out _);
     }
 
     public IReadOnlyCollection<string> ArtOf(string sceneName) => _manifest?.ArtOf(sceneName) ?? (IReadOnlyCollection<string>)Array.Empty<string>();

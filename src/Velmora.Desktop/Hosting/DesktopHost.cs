@@ -270,9 +270,14 @@ public sealed class DesktopHost : IDisposable
         // The window's canvas before the window is there: the frame loop follows the real one from the first frame on.
         var (width, height) = _options.Headless ? (_options.Width, _options.Height) : CanvasOf(_options.Width, _options.Height);
         // The first scene's art is read or rasterised on worker threads while the engine is built. A headless run
-        // reads only the size of its art (its pixels when something reads them), so it has nothing to prepare.
-        if (art is not null && !_options.Headless)
-            art.Prefetch(art.ArtOf(_options.Scene ?? GameEntry.FirstScene), ResourceStore.ScaleForScreen(width, height));
+        // reads only the size of its art (its pixels when something reads them), so only the sizes are prepared.
+        if (art is not null)
+        {
+            var firstArt = art.ArtOf(_options.Scene ?? GameEntry.FirstScene);
+            float scale = ResourceStore.ScaleForScreen(width, height);
+            if (_options.Headless) art.PrefetchHeaders(firstArt, scale);
+            else art.Prefetch(firstArt, scale);
+        }
 
         IRenderDevice device;
         if (_options.Headless)

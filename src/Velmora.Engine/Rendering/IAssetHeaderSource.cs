@@ -13,4 +13,10 @@ public interface IAssetHeaderSource : IAssetSource
     /// when there is no such resource. Called on the main thread.
     /// </summary>
     AssetHeader? LoadHeader(string resourcePath, float pixelsPerReferencePixel);
+
+    /// <summary>
+    /// Starts finding these images' sizes off the main thread, so that <see cref="LoadHeader"/> hands them over
+    /// without reading anything itself; a source that cannot does nothing. Called on the main thread.
+    /// </summary>
+    void PrefetchHeaders(IEnumerable<string> resourcePaths, float pixelsPerReferencePixel);
 }

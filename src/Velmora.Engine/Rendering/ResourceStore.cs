@@ -67,10 +67,12 @@ public sealed class ResourceStore
     /// </summary>
     public void Prepare(string sceneName)
     {
-        // Art that is loaded as its size alone has nothing worth preparing ahead.
-        if (_prefetcher is null || _source is null || DefersPixels) return;
+        if (_prefetcher is null || _source is null) return;
         var art = _prefetcher.ArtOf(sceneName);
-        if (art.Count > 0) _prefetcher.Prefetch(art, _rasterScale);
+        if (art.Count == 0) return;
+        // Art that is loaded as its size alone has only its sizes to prepare.
+        if (DefersPixels) _headers!.PrefetchHeaders(art, _rasterScale);
+        else _prefetcher.Prefetch(art, _rasterScale);
     }
 
     private void OnSceneLoaded(Scene scene)

@@ -35,6 +35,33 @@ public sealed class ArtPrefetchTests
     }
 
     [Fact]
+    public void Sizes_prepared_ahead_are_handed_over_once_art_not_cached_is_drawn_on_the_workers_and_the_rest_dropped()
+    {
+        using var folder = ArtFolder(4);
+        var paths = Enumerable.Range(0, 4).Select(i => $"Scene/Item{i}").ToArray();
+        var cold = new SvgAssetSource(folder.File("art"), folder.File("cache"), _ => { });
+        cold.PrefetchHeaders(paths, 0.5f);
+        var drawn = cold.LoadHeader(paths[0], 0.5f)!;
+        Assert.Equal((60, 40, 120f), (drawn.Width, drawn.Height, drawn.ReferenceWidth));
+        Assert.NotNull(drawn.Image);
+        Assert.Equal(3, cold.PreparedCount);
+        SpinWait.SpinUntil(() => cold.RasterizedCount == 4, TimeSpan.FromSeconds(30));
+        cold.DropUnclaimed();
+        Assert.Equal(0, cold.PreparedCount);
+
+        // Everything is cached now: the sizes come from the cache's headers, nothing is drawn, and each hand-over happens once.
+        var warm = new SvgAssetSource(folder.File("art"), folder.File("cache"), _ => { });
+        warm.PrefetchHeaders(paths, 0.5f);
+        foreach (var path in paths)
+        {
+            var header = warm.LoadHeader(path, 0.5f)!;
+            Assert.Null(header.Image);
+            Assert.Equal((60, 40, 120f, 80f), (header.Width, header.Height, header.ReferenceWidth, header.ReferenceHeight));
+        }
+        Assert.Equal((0, 0), (warm.PreparedCount, warm.RasterizedCount));
+    }
+
+    [Fact]
     public void A_load_of_art_still_in_flight_waits_for_it_instead_of_drawing_it_twice()
     {
         using var folder = ArtFolder(12);

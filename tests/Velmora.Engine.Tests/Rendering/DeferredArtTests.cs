@@ -36,6 +36,8 @@ public class DeferredArtTests
             return _images.LoadImage(resourcePath, scale);
         }
 
+        public void PrefetchHeaders(IEnumerable<string> resourcePaths, float scale) { }
+
         public AssetHeader? LoadHeader(string resourcePath, float scale)
         {
             HeaderLoads++;
@@ -126,6 +128,39 @@ public class DeferredArtTests
         Assert.Equal(new Color32(2 * 30, 0, 200, 255 - 20), texture.GetPixel32(2, 3));
         Assert.Equal(1, source.PixelLoads);
         Assert.True(texture.isLoaded);
+    }
+
+    /// <summary>Knows one scene's art and records what it is asked to prepare.</summary>
+    private sealed class PreparingSource : IAssetHeaderSource, IAssetPrefetcher
+    {
+        public readonly List<string> Headers = new(), Images = new();
+        public AssetImage? LoadImage(string resourcePath, float scale) => null;
+        public AssetHeader? LoadHeader(string resourcePath, float scale) => null;
+        public void PrefetchHeaders(IEnumerable<string> resourcePaths, float scale) => Headers.AddRange(resourcePaths);
+        public void Prefetch(IEnumerable<string> resourcePaths, float scale) => Images.AddRange(resourcePaths);
+        public bool IsReady(IEnumerable<string> resourcePaths, float scale) => true;
+        public void DropUnclaimed() { }
+        public IReadOnlyCollection<string> ArtOf(string sceneName) => sceneName == "Spa" ? new[] { "Face/Soap", "Face/Foam" } : Array.Empty<string>();
+        public void Remember(string sceneName, IReadOnlyCollection<string> resourcePaths) { }
+        public string? NextAfter(string sceneName) => null;
+        public void RememberNext(string sceneName, string nextSceneName) { }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Preparing_a_scene_prepares_only_the_sizes_of_art_that_is_loaded_as_its_size(bool lazyDevice)
+    {
+        var source = new PreparingSource();
+        var world = new Runtime(new RuntimeOptions
+        {
+            Clock = new FixedStepClock(1 / 60.0), RethrowExceptions = true, Seed = 1,
+            Device = lazyDevice ? new CpuRenderDevice() : new EagerDevice(), Assets = source, ScreenWidth = 120, ScreenHeight = 200,
+        });
+        world.Resources.Prepare("Spa");
+        var expected = new[] { "Face/Soap", "Face/Foam" };
+        Assert.Equal(lazyDevice ? expected : Array.Empty<string>(), source.Headers);
+        Assert.Equal(lazyDevice ? Array.Empty<string>() : expected, source.Images);
     }
 
     [Fact]
