@@ -109,22 +109,24 @@ public sealed class RasterCache
                 if (deleteIfDamaged) TryDelete(path);
                 return null;
             }
-            // Read the pixels straight into the image's own array: no second copy of the file.
-            var rgba = GC.AllocateUninitializedArray<byte>(w * h * 4);
+            // Read the pixels straight into a pooled buffer that the image lends to whoever takes it.
+            int bytes = w * h * 4;
+            var rgba = PixelBufferPool.Shared.Rent(bytes);
             int read = 0;
-            while (read < rgba.Length)
+            while (read < bytes)
             {
-                int n = RandomAccess.Read(file, rgba.AsSpan(read), HeaderSize + read);
+                int n = RandomAccess.Read(file, rgba.AsSpan(read, bytes - read), HeaderSize + read);
                 if (n <= 0) break;
                 read += n;
             }
-            if (read != rgba.Length)
+            if (read != bytes)
             {
+                PixelBufferPool.Shared.Return(rgba);
                 file.Dispose();
                 if (deleteIfDamaged) TryDelete(path);
                 return null;
             }
-            return new AssetImage(w, h, rgba, rw, rh);
+            return AssetImage.Lent(w, h, rgba, rw, rh, PixelBufferPool.Shared);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -154,7 +156,7 @@ public sealed class RasterCache
     {
         var path = PathOf(_folder, key);
         var temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "." + Environment.CurrentManagedThreadId.ToString(CultureInfo.InvariantCulture) + ".tmp";
-        long size = HeaderSize + (long)image.Rgba.Length;
+        long size = HeaderSize + (long)image.ByteCount;
         try
         {
             Directory.CreateDirectory(_folder);
@@ -167,7 +169,7 @@ public sealed class RasterCache
             using (var file = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None, FileOptions.None, size))
             {
                 RandomAccess.Write(file, header, 0);
-                RandomAccess.Write(file, image.Rgba, HeaderSize);
+                RandomAccess.Write(file, image.Rgba.AsSpan(0, image.ByteCount), HeaderSize);
             }
             bool replaced = File.Exists(path);
             File.Move(temp, path, overwrite: true);

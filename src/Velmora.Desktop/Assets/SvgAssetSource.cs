@@ -117,9 +117,11 @@ public sealed partial class SvgAssetSource : IAssetHeaderSource, IAssetPrefetche
     public void DropUnclaimed()
     {
         foreach (var key in _prepared.Keys)
-            if (_prepared.TryGetValue(key, out var lazy) && lazy.Value.IsCompleted) _prepared.TryRemove(key, out _);
+            if (_prepared.TryGetValue(key, out var lazy) && lazy.Value.IsCompleted && _prepared.TryRemove(key, out _))
+                if (lazy.Value.IsCompletedSuccessfully) lazy.Value.Result?.Release(); // nobody was handed it
         foreach (var key in _preparedHeaders.Keys)
-            if (_preparedHeaders.TryGetValue(key, out var lazy) && lazy.Value.IsCompleted) _preparedHeaders.TryRemove(key, out _);
+            if (_preparedHeaders.TryGetValue(key, out var lazy) && lazy.Value.IsCompleted && _preparedHeaders.TryRemove(key, out _))
+                if (lazy.Value.IsCompletedSuccessfully) lazy.Value.Result?.Image?.Release();
     }
 
     public IReadOnlyCollection<string> ArtOf(string sceneName) => _manifest?.ArtOf(sceneName) ?? (IReadOnlyCollection<string>)Array.Empty<string>();

@@ -57,16 +57,19 @@ public static class SvgRasterizer
         canvas.DrawPicture(picture);
         canvas.Flush();
 
-        var rgba = new byte[width * height * 4];
+        // Read back into a pooled buffer that the image lends to whoever takes it.
+        var rgba = PixelBufferPool.Shared.Rent(width * height * 4);
         var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        bool read;
         unsafe
         {
-            fixed (byte* p = rgba)
-            {
-                if (!surface.ReadPixels(straight, (IntPtr)p, width * 4, 0, 0))
-                    throw new InvalidDataException("cannot read the raster back");
-            }
+            fixed (byte* p = rgba) read = surface.ReadPixels(straight, (IntPtr)p, width * 4, 0, 0);
         }
-        return new AssetImage(width, height, rgba, referenceWidth, referenceHeight);
+        if (!read)
+        {
+            PixelBufferPool.Shared.Return(rgba);
+            throw new InvalidDataException("cannot read the raster back");
+        }
+        return AssetImage.Lent(width, height, rgba, referenceWidth, referenceHeight, PixelBufferPool.Shared);
     }
 }

@@ -16,10 +16,16 @@ public static class ThumbnailMaker
     public static string? ItemOf(string resourcePath) =>
         resourcePath.StartsWith(Prefix, StringComparison.Ordinal) && resourcePath.Length > Prefix.Length ? resourcePath[Prefix.Length..] : null;
 
-    /// <summary>The drawn part of <paramref name="item"/> in a square; null when the item shows nothing.</summary>
+    /// <summary>The drawn part of <paramref name="item"/> in a square; null when the item shows nothing. The item is released.</summary>
     public static AssetImage? FromItem(AssetImage? item, float scale)
     {
         if (item is null) return null;
+        try { return Square(item, scale); }
+        finally { item.Release(); }
+    }
+
+    private static AssetImage? Square(AssetImage item, float scale)
+    {
         int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
         var rgba = item.Rgba;
         for (int y = 0; y < item.Height; y++)
@@ -38,10 +44,11 @@ public static class ThumbnailMaker
         int w = maxX - minX + 1, h = maxY - minY + 1;
         int side = (int)MathF.Ceiling(Math.Max(w, h) * (1 + 2 * Margin));
         int offX = (side - w) / 2, offY = (side - h) / 2;
-        var square = new byte[side * side * 4];
+        var square = PixelBufferPool.Shared.Rent(side * side * 4);
+        Array.Clear(square, 0, side * side * 4);
         for (int y = 0; y < h; y++)
             Buffer.BlockCopy(rgba, ((minY + y) * item.Width + minX) * 4, square, ((offY + y) * side + offX) * 4, w * 4);
         float reference = side / (scale > 0 ? scale : 1f);
-        return new AssetImage(side, side, square, reference, reference);
+        return AssetImage.Lent(side, side, square, reference, reference, PixelBufferPool.Shared);
     }
 }

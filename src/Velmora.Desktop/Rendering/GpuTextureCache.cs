@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Velmora.Engine;
 using EngineTexture = Velmora.Engine.Texture;
@@ -45,28 +46,49 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         }
         if (e.UpdateCount != t2.updateCount || e.TextureId == 0)
         {
-            var pixels = t2.PixelSpan; // reloads unloaded pixels first
             // Quads already batched with this texture must be drawn with the old pixels.
             Rlgl.DrawRenderBatchActive();
-            fixed (Color32* p = pixels)
+            if (t2.CanFillForDevice)
             {
-                if (e.TextureId != 0 && e.Width == t2.width && e.Height == t2.height)
-                    Rlgl.UpdateTexture(e.TextureId, 0, 0, t2.width, t2.height, PixelFormat.UncompressedR8G8B8A8, p);
-                else
+                // Art not in memory is written into a pooled buffer and uploaded from there: the texture never
+                // gets an array of its own that would be garbage as soon as the GPU has the pixels.
+                int bytes = t2.width * t2.height * 4;
+                var buffer = PixelBufferPool.Shared.Rent(bytes);
+                try
                 {
-                    if (e.TextureId != 0) Rlgl.UnloadTexture(e.TextureId);
-                    e.TextureId = Rlgl.LoadTexture(p, t2.width, t2.height, PixelFormat.UncompressedR8G8B8A8, 1);
-                    e.ParametersSet = false;
+                    var pixels = MemoryMarshal.Cast<byte, Color32>(buffer.AsSpan(0, bytes));
+                    t2.TryFillForDevice(pixels);
+                    Upload(e, t2, pixels);
                 }
+                finally { PixelBufferPool.Shared.Return(buffer); } // GL has copied the pixels by now
             }
-            e.Width = t2.width; e.Height = t2.height;
-            e.UpdateCount = t2.updateCount;
+            else
+            {
+                Upload(e, t2, t2.PixelSpan); // reloads unloaded pixels first
+                // Art the engine can load again needs no second copy in main memory once it is on the GPU.
+                t2.ReleasePixelsHeldByDevice();
+            }
             texture.MarkResident(_device);
-            // Art the engine can load again needs no second copy in main memory once it is on the GPU.
-            t2.ReleasePixelsHeldByDevice();
         }
         ApplyParameters(e, texture);
         return e.TextureId;
+    }
+
+    private static void Upload(Entry e, EngineTexture2D t2, ReadOnlySpan<Color32> pixels)
+    {
+        fixed (Color32* p = pixels)
+        {
+            if (e.TextureId != 0 && e.Width == t2.width && e.Height == t2.height)
+                Rlgl.UpdateTexture(e.TextureId, 0, 0, t2.width, t2.height, PixelFormat.UncompressedR8G8B8A8, p);
+            else
+            {
+                if (e.TextureId != 0) Rlgl.UnloadTexture(e.TextureId);
+                e.TextureId = Rlgl.LoadTexture(p, t2.width, t2.height, PixelFormat.UncompressedR8G8B8A8, 1);
+                e.ParametersSet = false;
+            }
+        }
+        e.Width = t2.width; e.Height = t2.height;
+        e.UpdateCount = t2.updateCount;
     }
 
     /// <summary>The Raylib target of a render texture, made (and cleared to transparent) on first use.</summary>

@@ -23,4 +23,30 @@ public interface IAssetSource
 /// <param name="Rgba">Width × Height × 4 bytes, top row first.</param>
 /// <param name="ReferenceWidth">The art's width in reference pixels (the SVG width), independent of the raster scale.</param>
 /// <param name="ReferenceHeight">The art's height in reference pixels.</param>
-public sealed record AssetImage(int Width, int Height, byte[] Rgba, float ReferenceWidth, float ReferenceHeight);
+/// <remarks>
+/// A source may lend <paramref name="Rgba"/> from a <see cref="PixelBufferPool"/> (<see cref="Lent"/>): the array
+/// may then be longer than Width × Height × 4, and whoever is handed the image calls <see cref="Release"/> once
+/// it has taken what it needs, after which neither the array nor the image may be read. For an image that owns
+/// its array, <see cref="Release"/> does nothing.
+/// </remarks>
+public sealed record AssetImage(int Width, int Height, byte[] Rgba, float ReferenceWidth, float ReferenceHeight)
+{
+    private PixelBufferPool? _pool;
+    private int _released;
+
+    /// <summary>An image whose pixels are lent by <paramref name="pool"/> until <see cref="Release"/>.</summary>
+    public static AssetImage Lent(int width, int height, byte[] rgba, float referenceWidth, float referenceHeight, PixelBufferPool pool) =>
+        new(width, height, rgba, referenceWidth, referenceHeight) { _pool = pool };
+
+    /// <summary>True when the pixels go back to a pool on <see cref="Release"/>.</summary>
+    public bool IsLent => _pool is not null;
+
+    /// <summary>Width × Height × 4: the bytes of <see cref="Rgba"/> that are the image.</summary>
+    public int ByteCount => Width * Height * 4;
+
+    /// <summary>Gives lent pixels back to their pool; only the first call does anything.</summary>
+    public void Release()
+    {
+        if (_pool is { } pool && Interlocked.Exchange(ref _released, 1) == 0) pool.Return(Rgba);
+    }
+}

@@ -13,7 +13,7 @@ namespace Velmora.Engine;
 /// (<see cref="IAssetHeaderSource"/>), art is loaded as its size alone, and its pixels only if something
 /// reads or samples them: a headless run that captures nothing reads no art at all.
 /// Memory stays bounded however long the game runs: each scene switch unloads the art that no live object
-/// shows and neither the new scene nor the one prepared after it uses, and a resize rasterises again only
+/// shows and the new scene does not use, and a resize rasterises again only
 /// the art that is loaded; the rest is rasterised at the new size when a scene asks for it again.
 /// </summary>
 public sealed class ResourceStore
@@ -104,18 +104,14 @@ public sealed class ResourceStore
 
     /// <summary>
     /// The art of the scenes left behind: everything no live object shows is unloaded (pixels and device
-    /// copies), except what the new scene has loaded so far and what it and the scene prepared after it
-    /// used last time, so neither has to load it again.
+    /// copies), except what the new scene has loaded so far and what it used last time. The scene prepared
+    /// after it needs nothing kept here: its art waits, prepared, in the prefetcher.
     /// </summary>
     private void UnloadAfterSwitch(string sceneName)
     {
         _keep.Clear();
         if (_sceneArt.TryGetValue(sceneName, out var built)) _keep.UnionWith(built);
-        if (_prefetcher is not null)
-        {
-            _keep.UnionWith(_prefetcher.ArtOf(sceneName));
-            if (_prefetcher.NextAfter(sceneName) is { } next) _keep.UnionWith(_prefetcher.ArtOf(next));
-        }
+        if (_prefetcher is not null) _keep.UnionWith(_prefetcher.ArtOf(sceneName));
         UnloadUnused(_keep);
         _keep.Clear();
     }
@@ -170,7 +166,7 @@ public sealed class ResourceStore
         }
     }
 
-    private static bool IsHeld(Texture2D t) => t.isLoaded || t.residentDevice is not null;
+    private static bool IsHeld(Texture2D t) => t.isLoaded || t.residentDevice is not null || t.HasPendingPixels;
 
     /// <summary>
     /// The sprite at <paramref name="path"/>, pivot at its centre; null when there is none,
@@ -300,29 +296,30 @@ public sealed class ResourceStore
     /// <summary>Art is loaded as its size alone when the device reads pixels only to draw them and the source can tell the size.</summary>
     private bool DefersPixels => _headers is not null && _world.Rendering.Device.ReadsTexturesLazily;
 
-    /// <summary>The texture of the art at this scale (its pixels loaded, or only its size) and its pixels per world unit; null when there is none.</summary>
+    /// <summary>
+    /// The texture of the art at this scale and its pixels per world unit; null when there is none. On a
+    /// device that reads pixels only to draw them, the texture has its pixels in memory (or only its size, see
+    /// <see cref="DefersPixels"/>); on one that takes a copy (a GPU), it holds the loaded image as it came until
+    /// the device writes it straight into its own buffer, so no array of the texture's own is ever made for it.
+    /// </summary>
     private (Texture2D Texture, float PixelsPerUnit)? MakeTexture(string path, float scale)
     {
         if (_source is null) return null;
         var header = DefersPixels ? _headers!.LoadHeader(path, scale)
             : _source.LoadImage(path, scale) is { } image ? AssetHeader.Of(image) : null;
         if (header is null) return null;
-        var reload = Reloader(path, scale, header.Width, header.Height);
-        var texture = header.Image is { } loaded ? ToTexture(loaded) : Texture2D.Deferred(header.Width, header.Height, reload);
-        texture.name = path;
-        texture.SetReloader(reload);
-        return (texture, PixelsPerUnit(header.Width, header.ReferenceWidth));
-    }
-
-    /// <summary>Loads the pixels again; null (transparent pixels) when the art no longer has the size the texture was made with.</summary>
-    private Func<Color32[]?> Reloader(string path, float scale, int width, int height)
-    {
-        var source = _source;
-        return () =>
+        bool copiedByDevice = !_world.Rendering.Device.ReadsTexturesLazily;
+        var art = new ArtPixels(_source, path, scale, header.Width, header.Height, copiedByDevice ? header.Image : null);
+        Texture2D texture;
+        if (header.Image is { } loaded && !copiedByDevice)
         {
-            var image = source?.LoadImage(path, scale);
-            return image is not null && image.Width == width && image.Height == height ? ToPixels(image) : null;
-        };
+            texture = ToTexture(loaded);
+            loaded.Release();
+        }
+        else texture = Texture2D.Deferred(header.Width, header.Height, art.Load);
+        texture.name = path;
+        texture.SetArtPixels(art);
+        return (texture, PixelsPerUnit(header.Width, header.ReferenceWidth));
     }
 
     private static float ScaleForScreen(ScreenInfo screen) => ScaleForScreen(screen.width, screen.height);
@@ -347,17 +344,10 @@ public sealed class ResourceStore
     /// <summary>Top-row-first RGBA bytes to bottom-row-first pixels.</summary>
     internal static Color32[] ToPixels(AssetImage image)
     {
-        if (image.Width <= 0 || image.Height <= 0 || image.Rgba.Length < image.Width * image.Height * 4)
+        if (image.Width <= 0 || image.Height <= 0 || image.Rgba.Length < image.ByteCount)
             throw new ArgumentException($"Image of {image.Width}x{image.Height} has {image.Rgba.Length} bytes.", nameof(image));
-        var pixels = new Color32[image.Width * image.Height];
-        var rgba = image.Rgba;
-        for (int row = 0; row < image.Height; row++)
-        {
-            int src = row * image.Width * 4;
-            int dst = (image.Height - 1 - row) * image.Width;
-            for (int x = 0; x < image.Width; x++, src += 4)
-                pixels[dst + x] = new Color32(rgba[src], rgba[src + 1], rgba[src + 2], rgba[src + 3]);
-        }
+        var pixels = GC.AllocateUninitializedArray<Color32>(image.Width * image.Height);
+        ArtPixels.CopyFlipped(image, pixels);
         return pixels;
     }
 

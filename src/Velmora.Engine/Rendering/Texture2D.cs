@@ -10,6 +10,7 @@ public sealed class Texture2D : Texture
 {
     private Color32[]? _pixels;
     private Func<Color32[]?>? _reload;
+    private ArtPixels? _art;
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32, bool mipChain = false)
     {
@@ -132,11 +133,44 @@ public sealed class Texture2D : Texture
     /// <summary>Lets the resource store drop the pixels and fetch them again when they are needed.</summary>
     internal void SetReloader(Func<Color32[]?> reload) => _reload = reload;
 
+    /// <summary>Art of the resource store: its pixels are loaded (and the first image handed over) through <paramref name="art"/>.</summary>
+    internal void SetArtPixels(ArtPixels art)
+    {
+        _art = art;
+        _reload = art.Load;
+    }
+
+    /// <summary>True while the image the texture was made from waits, unconverted, for its first use.</summary>
+    internal bool HasPendingPixels => _art?.HasPending == true;
+
+    /// <summary>
+    /// True when a device that takes a copy of the pixels can have them written straight into a buffer of its
+    /// own (<see cref="TryFillForDevice"/>) instead of reading <see cref="PixelSpan"/>, which would load them into
+    /// an array the texture keeps: art whose pixels are not in memory and can be loaded again.
+    /// </summary>
+    public bool CanFillForDevice => _pixels is null && _art is not null && !_keepPixels;
+
+    /// <summary>
+    /// For a device taking its copy: writes the pixels (bottom row first) into <paramref name="into"/>, exactly
+    /// width × height long, without keeping them in memory. Art that cannot be loaded is written transparent.
+    /// False (and nothing written) when <see cref="CanFillForDevice"/> is false.
+    /// </summary>
+    public bool TryFillForDevice(Span<Color32> into)
+    {
+        if (!CanFillForDevice || into.Length != width * height) return false;
+        if (_art!.Fill(into))
+            _releasedToDevice = true;
+        else
+            into.Clear(); // a later read that succeeds then counts as a change and is uploaded
+        return true;
+    }
+
     internal void UnloadPixels()
     {
         if (_reload is null) return;
         _pixels = null;
         _releasedToDevice = false;
+        _art?.Drop();
         ReleaseDeviceCopy();
     }
 

@@ -91,4 +91,22 @@ public sealed class RasterCacheTests
         Assert.Equal(5, cache.TryRead("k")!.Rgba[0]);
         Assert.Equal(before, File.ReadAllBytes(Directory.GetFiles(folder.File("packaged")).Single()));
     }
+
+    [Fact]
+    public void A_lent_image_longer_than_its_pixels_is_stored_as_its_pixels_and_read_back_lent()
+    {
+        using var folder = new TempFolder();
+        var cache = new RasterCache(folder.File("cache"));
+        var pool = new PixelBufferPool(budgetBytes: 1 << 20);
+        var rgba = pool.Rent(PixelBufferPool.MinPooledBytes * 2);
+        Array.Fill(rgba, (byte)3);
+        rgba.AsSpan(0, 100 * 100 * 4).Fill(9);
+        Assert.True(cache.TryWrite("k", AssetImage.Lent(100, 100, rgba, 100, 100, pool)));
+        Assert.Equal(20 + 100 * 100 * 4, new FileInfo(Directory.GetFiles(folder.File("cache")).Single()).Length);
+
+        var read = cache.TryRead("k")!;
+        Assert.True(read.IsLent);
+        Assert.All(read.Rgba.Take(read.ByteCount), b => Assert.Equal(9, b));
+        read.Release();
+    }
 }

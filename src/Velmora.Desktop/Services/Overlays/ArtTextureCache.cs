@@ -36,7 +36,9 @@ public sealed class ArtTextureCache
     private Texture2D? Make(string resourcePath, int width, int height)
     {
         var image = _source!.LoadImageCovering(resourcePath, width, height);
-        return image is null ? null : ToTexture(image, resourcePath);
+        if (image is null) return null;
+        try { return ToTexture(image, resourcePath); }
+        finally { image.Release(); }
     }
 
     /// <summary>Engine textures hold the bottom row first; rasters come top row first.</summary>
