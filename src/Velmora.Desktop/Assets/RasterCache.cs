@@ -79,6 +79,33 @@ public sealed class RasterCache
         return _bundled is null ? null : TryReadHeaderFile(PathOf(_bundled, key));
     }
 
+    /// <summary>
+    /// Reads an entry through once, in small pieces, so that the system keeps it in its file cache and a later
+    /// <see cref="TryRead"/> costs a copy rather than a disk read (marked as used like a read). False when the
+    /// entry is missing or damaged.
+    /// </summary>
+    public bool TryTouch(string key)
+    {
+        if (TryReadHeader(key) is null) return false;
+        var path = File.Exists(PathOf(_folder, key)) || _bundled is null ? PathOf(_folder, key) : PathOf(_bundled, key);
+        var chunk = System.Buffers.ArrayPool<byte>.Shared.Rent(TouchChunk);
+        try
+        {
+            using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read, FileOptions.SequentialScan);
+            long at = 0;
+            int n;
+            while ((n = RandomAccess.Read(file, chunk.AsSpan(0, TouchChunk), at)) > 0) at += n;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        finally { System.Buffers.ArrayPool<byte>.Shared.Return(chunk); }
+    }
+
+    private const int TouchChunk = 256 * 1024;
+
     private static AssetHeader? TryReadHeaderFile(string path)
     {
         try

@@ -21,6 +21,7 @@ public sealed partial class SvgAssetSource : IAssetHeaderSource, IAssetPrefetche
     private readonly ConcurrentDictionary<string, (float Width, float Height)> _sizes = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<(string Path, float Scale), Lazy<Task<AssetImage?>>> _prepared = new();
     private readonly ConcurrentDictionary<(string Path, float Scale), Lazy<Task<AssetHeader?>>> _preparedHeaders = new();
+    private readonly ConcurrentDictionary<(string Path, float Scale), Task> _warming = new();
     private readonly SceneArtManifest? _manifest;
     private int _rasterized;
 
@@ -102,9 +103,58 @@ public sealed partial class SvgAssetSource : IAssetHeaderSource, IAssetPrefetche
         {
             var key = (path, pixelsPerReferencePixel);
             if (_prepared.ContainsKey(key)) continue;
-            var lazy = new Lazy<Task<AssetImage?>>(() => Task.Run(() => LoadNow(path, pixelsPerReferencePixel)));
+            var lazy = new Lazy<Task<AssetImage?>>(() => Task.Run(() =>
+            {
+                // Art being warmed is drawn once: wait for it, then read what it wrote.
+                if (_warming.TryGetValue(key, out var warming)) warming.Wait();
+                return LoadNow(path, pixelsPerReferencePixel);
+            }));
             if (_prepared.TryAdd(key, lazy)) _ = lazy.Value;
         }
+    }
+
+    /// <summary>
+    /// Rasterises into the cache, on the thread pool, the art that is not there yet, and reads the entries that
+    /// are through once so the system has them in its file cache; nothing is kept in memory. A later
+    /// <see cref="Prefetch"/> of the same art then only reads it. Without a cache this does nothing.
+    /// </summary>
+    public void Warm(IEnumerable<string> resourcePaths, float pixelsPerReferencePixel)
+    {
+        if (_cache is null) return;
+        foreach (var path in resourcePaths)
+        {
+            var key = (path, pixelsPerReferencePixel);
+            if (_prepared.ContainsKey(key) || _warming.ContainsKey(key)) continue;
+            var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            if (!_warming.TryAdd(key, done.Task)) continue;
+            _ = Task.Run(() =>
+            {
+                try { WarmNow(path, pixelsPerReferencePixel); }
+                finally
+                {
+                    _warming.TryRemove(key, out _);
+                    done.SetResult();
+                }
+            });
+        }
+    }
+
+    /// <summary>Art being warmed now (tests).</summary>
+    public int WarmingCount => _warming.Count;
+
+    private void WarmNow(string resourcePath, float pixelsPerReferencePixel)
+    {
+        if (!ValidPath(resourcePath)) return;
+        try
+        {
+            var file = FileOf(resourcePath);
+            if (File.Exists(file) && _cache!.TryTouch(RasterCache.Key(File.ReadAllBytes(file), UsableScale(pixelsPerReferencePixel)))) return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return; // loading it for real reports the file
+        }
+        LoadNow(resourcePath, pixelsPerReferencePixel)?.Release();
     }
 
     public bool IsReady(IEnumerable<string> resourcePaths, float pixelsPerReferencePixel)

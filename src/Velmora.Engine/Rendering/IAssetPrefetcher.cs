@@ -11,6 +11,13 @@ public interface IAssetPrefetcher
     /// <summary>Starts loading these images at this scale off the main thread; already prepared ones are kept.</summary>
     void Prefetch(IEnumerable<string> resourcePaths, float pixelsPerReferencePixel);
 
+    /// <summary>
+    /// Gets these images ready to load quickly without holding them in memory (a guess at what comes next:
+    /// rasterised into a cache, say, so a later <see cref="Prefetch"/> only reads them). By default the same as
+    /// <see cref="Prefetch"/>.
+    /// </summary>
+    void Warm(IEnumerable<string> resourcePaths, float pixelsPerReferencePixel) => Prefetch(resourcePaths, pixelsPerReferencePixel);
+
     /// <summary>True when LoadImage would not wait for any of these at this scale (prepared, failed or never asked for).</summary>
     bool IsReady(IEnumerable<string> resourcePaths, float pixelsPerReferencePixel);
 

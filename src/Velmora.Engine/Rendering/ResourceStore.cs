@@ -91,8 +91,13 @@ public sealed class ResourceStore
         _prefetcher!.DropUnclaimed();
         _recordingScene = scene.name;
         RememberSceneArt();
-        // While the player is here, prepare the scene that came next last time: its switch then finds its art ready.
-        if (_prefetcher.NextAfter(scene.name) is { } next && next != scene.name) Prepare(next);
+        // While the player is here, warm the art of the scene that came next last time: when it is asked for,
+        // its art is prepared quickly. Only warmed, not held: a guess that does not come true costs no memory.
+        if (_prefetcher.NextAfter(scene.name) is { } next && next != scene.name && !DefersPixels)
+        {
+            var art = _prefetcher.ArtOf(next);
+            if (art.Count > 0) _prefetcher.Warm(art, _rasterScale);
+        }
     }
 
     /// <summary>Hands the art the running scene has loaded so far to the prefetcher (the host calls it at exit).</summary>

@@ -62,6 +62,28 @@ public sealed class ArtPrefetchTests
     }
 
     [Fact]
+    public void Warmed_art_is_drawn_into_the_cache_once_and_held_nowhere_and_a_prefetch_then_only_reads_it()
+    {
+        using var folder = ArtFolder(8);
+        var source = new SvgAssetSource(folder.File("art"), folder.File("cache"), _ => { });
+        var paths = Enumerable.Range(0, 8).Select(i => $"Scene/Item{i}").ToArray();
+        source.Warm(paths, 0.5f);
+        // Asked for while still being warmed: drawn once all the same.
+        source.Prefetch(paths[..2], 0.5f);
+        Assert.True(SpinWait.SpinUntil(() => source.WarmingCount == 0 && source.IsReady(paths, 0.5f), TimeSpan.FromSeconds(30)));
+        Assert.Equal(8, source.RasterizedCount);
+        Assert.Equal(2, source.PreparedCount);
+        Assert.Equal(8, Directory.GetFiles(folder.File("cache"), "*.rgba").Length);
+
+        source.Warm(paths, 0.5f); // cached now: only read through
+        source.Prefetch(paths, 0.5f);
+        foreach (var p in paths) Assert.Equal(60, source.LoadImage(p, 0.5f)!.Width);
+        Assert.True(SpinWait.SpinUntil(() => source.WarmingCount == 0, TimeSpan.FromSeconds(30)));
+        Assert.Equal(8, source.RasterizedCount);
+        Assert.Equal(0, source.PreparedCount);
+    }
+
+    [Fact]
     public void A_load_of_art_still_in_flight_waits_for_it_instead_of_drawing_it_twice()
     {
         using var folder = ArtFolder(12);

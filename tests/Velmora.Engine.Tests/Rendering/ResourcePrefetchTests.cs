@@ -10,6 +10,7 @@ public class ResourcePrefetchTests
         private readonly Dictionary<string, IReadOnlyCollection<string>> _scenes = new();
         public readonly ManualResetEventSlim Gate = new(false);
         public readonly List<(string Path, float Scale)> Prefetched = new();
+        public readonly List<(string Path, float Scale)> Warmed = new();
         public int MainThreadLoads;
 
         public GatedSource()
@@ -34,6 +35,8 @@ public class ResourcePrefetchTests
                 _prepared[(path, scale)] = Task.Run(() => { Gate.Wait(); lock (_images) return _images.LoadImage(path, scale); });
             }
         }
+
+        public void Warm(IEnumerable<string> paths, float scale) => Warmed.AddRange(paths.Select(p => (p, scale)));
 
         public bool IsReady(IEnumerable<string> paths, float scale) =>
             paths.All(p => !_prepared.TryGetValue((p, scale), out var t) || t.IsCompleted);
@@ -125,7 +128,11 @@ public class ResourcePrefetchTests
         next.Scenes.Register("Map", w => w.Resources.LoadSprite("Hair/Hair1"));
         source.Prefetched.Clear();
         next.Scenes.LoadSceneNow("Menu");
-        // Nobody has asked for the map yet; its art is on its way already.
+        // Nobody has asked for the map yet; its art is being warmed already, but not held in memory on a guess.
+        Assert.Contains(("Hair/Hair1", 0.5f), source.Warmed);
+        Assert.DoesNotContain(("Hair/Hair1", 0.5f), source.Prefetched);
+        // Asked for, it is prepared.
+        next.Scenes.LoadSceneAsync("Map");
         Assert.Contains(("Hair/Hair1", 0.5f), source.Prefetched);
     }
 
