@@ -91,13 +91,12 @@ public sealed class ResourceStore
         _prefetcher!.DropUnclaimed();
         _recordingScene = scene.name;
         RememberSceneArt();
-        // While the player is here, warm the art of the scene that came next last time: when it is asked for,
-        // its art is prepared quickly. Only warmed, not held: a guess that does not come true costs no memory.
-        if (_prefetcher.NextAfter(scene.name) is { } next && next != scene.name && !DefersPixels)
-        {
-            var art = _prefetcher.ArtOf(next);
-            if (art.Count > 0) _prefetcher.Warm(art, _rasterScale);
-        }
+        // While the player is here, get the scene that came next last time ready: its sizes, for art loaded as
+        // its size alone; otherwise its art is only warmed, not held, so a guess that does not come true costs
+        // no memory, and when the scene is asked for its art is prepared quickly.
+        if (_prefetcher.NextAfter(scene.name) is not { } next || next == scene.name) return;
+        if (DefersPixels) Prepare(next);
+        else if (_prefetcher.ArtOf(next) is { Count: > 0 } art) _prefetcher.Warm(art, _rasterScale);
     }
 
     /// <summary>Hands the art the running scene has loaded so far to the prefetcher (the host calls it at exit).</summary>
