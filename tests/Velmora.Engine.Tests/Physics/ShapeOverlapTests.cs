@@ -116,6 +116,34 @@ public class ShapeOverlapTests
         Assert.True(box.OverlapPoint(new Vector2(7.9f, 0.4f)));
     }
 
+    [Fact]
+    public void A_built_shape_follows_a_grandparent_that_moves_a_new_parent_and_a_copy()
+    {
+        var scene = new PhysicsScene();
+        var grandparent = new GameObject(scene.World, "Grandparent");
+        var parent = new GameObject(scene.World, "Parent", grandparent.transform);
+        var child = new GameObject(scene.World, "Child", parent.transform);
+        var circle = child.AddComponent<CircleCollider2D>();
+        circle.radius = 0.5f;
+        Assert.Equal(0f, circle.bounds.center.X, 4);
+
+        grandparent.transform.localPosition = new Vector3(3, 0, 0);
+        Assert.Equal(3f, circle.bounds.center.X, 4);
+        grandparent.transform.localScale = new Vector3(2, 2, 1);
+        Assert.Equal(2f, circle.bounds.width, 4);
+
+        var other = new GameObject(scene.World, "Other");
+        other.transform.localPosition = new Vector3(-4, 1, 0);
+        child.transform.SetParent(other.transform, worldPositionStays: false);
+        Assert.Equal((-4f, 1f, 1f), (circle.bounds.center.X, circle.bounds.center.Y, circle.bounds.width));
+
+        var copy = scene.World.Instantiate(child, new Vector3(6, 0, 0));
+        var copied = copy.GetComponent<CircleCollider2D>()!;
+        Assert.Equal(6f, copied.bounds.center.X, 4);
+        other.transform.localPosition = new Vector3(-5, 1, 0);
+        Assert.Equal((-5f, 6f), (circle.bounds.center.X, copied.bounds.center.X));
+    }
+
     public static TheoryData<string, float, float, bool> LPoints => new()
     {
         { "in the lower arm", 1.5f, 0.5f, true },
