@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Makes the folder a player gets: Velmora for Linux x64, self-contained (no .NET needed) and precompiled
-# (ReadyToRun), with its art, shaders, sound bank and icon in assets/ beside the program, the raster cache
+# (ReadyToRun, the program and the runtime as one composite image, so even generic code shared between them
+# starts without being compiled), with its art, shaders, sound bank and icon in assets/ beside the program, the raster cache
 # of every scene at the default window size in cache/art (so the first start is as quick as any other),
 # the desktop entry and install.sh. Copy the folder anywhere and start ./Velmora, or run ./install.sh
 # once to put it in the applications menu.
@@ -16,7 +17,7 @@ find "$out" -mindepth 1 -delete
 
 echo "Publishing to $out"
 dotnet publish "$repo/src/Velmora.Desktop/Velmora.Desktop.csproj" -c Release -r linux-x64 --self-contained true \
-  -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false -o "$out" -nologo -v q
+  -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -p:DebugType=none -p:GenerateDocumentationFile=false -o "$out" -nologo -v q
 
 mkdir -p "$out/assets"
 for part in art shaders sound icon; do cp -r "$repo/assets/$part" "$out/assets/$part"; done
