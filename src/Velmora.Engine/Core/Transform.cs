@@ -16,12 +16,6 @@ public class Transform : Component
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _dirty = true;
 
-    /// <summary>
-    /// Changes whenever the world matrix may have changed (this transform or an ancestor was moved, turned,
-    /// scaled or reparented): a cache of something derived from the matrix is still good while it stands.
-    /// </summary>
-    internal int worldVersion;
-
     public Transform? parent => _parent;
     public int childCount => _children.Count;
     public IReadOnlyList<Transform> Children => _children;
@@ -161,7 +155,6 @@ public class Transform : Component
 
     internal void MarkDirty()
     {
-        worldVersion++;
         if (_dirty && _children.Count == 0) { OnTransformChanged(); return; }
         _dirty = true;
         OnTransformChanged();
@@ -178,13 +171,12 @@ public class Transform : Component
     }
 
     internal void AddChildInternal(Transform child) => _children.Add(child);
-    internal void SetParentInternal(Transform? p) { _parent = p; _dirty = true; worldVersion++; }
+    internal void SetParentInternal(Transform? p) { _parent = p; _dirty = true; }
     internal void CopyLocalFrom(Transform source)
     {
         _localPosition = source._localPosition;
         _localScale = source._localScale;
         _localRotationZ = source._localRotationZ;
         _dirty = true;
-        worldVersion++;
     }
 }

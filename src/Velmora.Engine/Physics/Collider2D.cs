@@ -13,7 +13,6 @@ public abstract class Collider2D : Component
     private Vector2 _offset;
     private ColliderShape _shape = new();
     private Matrix4x4 _shapeMatrix;
-    private int _shapeTransformVersion;
     private bool _shapeDirty = true;
 
     /// <summary>Index in the physics world's list of live colliders, or -1 while not taking part.</summary>
@@ -74,13 +73,8 @@ public abstract class Collider2D : Component
 
     internal void RefreshShape()
     {
-        // Nothing above the collider moved since the matrix was last looked at: the shape stands as it is.
-        var t = transform;
-        if (!_shapeDirty && t.worldVersion == _shapeTransformVersion) return;
-        // A transform set to where it already was changes its version, not its matrix: comparing the matrix is
-        // cheaper than rebuilding, and it keeps the shape's version for the contacts that rest on it.
-        var m = t.localToWorldMatrix;
-        _shapeTransformVersion = t.worldVersion;
+        // Comparing the matrix is cheaper than rebuilding, and a transform has no change counter.
+        var m = transform.localToWorldMatrix;
         if (!_shapeDirty && m == _shapeMatrix) return;
         _shapeMatrix = m;
         _shapeDirty = false;
