@@ -81,7 +81,7 @@ public static partial class SideBySideRunner
 
         var warm = temp.Folder("start-warm");
         Check(ChildProcess.Run(program, Velmora(warm)));
-        table.Add("Start", "first main-menu frame, warm (dotnet build, JIT)", Paired(options.ProcessPairs,
+        table.Add("Start", "first main-menu frame, warm (Release build, ReadyToRun)", Paired(options.ProcessPairs,
             () => Check(ChildProcess.Run(program, Velmora(warm))).WallMs,
             () => Check(ChildProcess.Run(self, Plain())).WallMs), "ms", "plain Raylib window + one frame");
 
@@ -94,7 +94,7 @@ public static partial class SideBySideRunner
         {
             var publishedWarm = temp.Folder("start-published");
             Check(ChildProcess.Run(published, Velmora(publishedWarm)));
-            table.Add("Start", "first main-menu frame, warm (published, ReadyToRun)", Paired(options.ProcessPairs,
+            table.Add("Start", "first main-menu frame, warm (published, composite ReadyToRun)", Paired(options.ProcessPairs,
                 () => Check(ChildProcess.Run(published, Velmora(publishedWarm))).WallMs,
                 () => Check(ChildProcess.Run(self, Plain())).WallMs), "ms", "plain Raylib window + one frame");
             table.Add("Start", "first start of the published folder (packaged cache)", Paired(options.ProcessPairs,
