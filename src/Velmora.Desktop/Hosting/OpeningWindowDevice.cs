@@ -36,4 +36,9 @@ public sealed class OpeningWindowDevice : IRenderDevice
 
     // A texture let go of before the window opened never reached the GPU: there is nothing to free.
     public void ReleaseTexture(Texture texture) => _window?.ReleaseTexture(texture);
+
+    // Asked while the scene is built, before the window is there: a window's device copies every texture it is
+    // given and draws every frame, as the GPU device does; once open, the window's own device answers.
+    public bool ReadsTexturesLazily => _window?.ReadsTexturesLazily ?? false;
+    public bool DrawsFrameOnlyForReads => _window?.DrawsFrameOnlyForReads ?? false;
 }

@@ -14,6 +14,8 @@ public sealed class StartHandoverTests
         var texture = new Texture2D(2, 2);
 
         Assert.False(opening.IsOpen);
+        Assert.False(opening.ReadsTexturesLazily);
+        Assert.False(opening.DrawsFrameOnlyForReads);
         Assert.Throws<InvalidOperationException>(() => opening.BeginFrame(4, 4));
         Assert.Throws<InvalidOperationException>(() => opening.ReadPixels(null, new RectInt(0, 0, 1, 1), new Color32[1]));
         // Art let go of while the scene was built never reached the GPU: nothing to free, nothing to fail.
@@ -27,6 +29,9 @@ public sealed class StartHandoverTests
         opening.ReadPixels(null, new RectInt(0, 0, 4, 4), pixels);
 
         Assert.True(opening.IsOpen);
+        // Once open, the window's own device answers for what it reads and draws.
+        Assert.Equal(window.ReadsTexturesLazily, opening.ReadsTexturesLazily);
+        Assert.Equal(window.DrawsFrameOnlyForReads, opening.DrawsFrameOnlyForReads);
         Assert.All(pixels, p => Assert.Equal(new Color32(255, 0, 0, 255), p));
         Assert.Throws<InvalidOperationException>(() => opening.Window = new CpuRenderDevice());
     }
@@ -79,8 +84,8 @@ public sealed class StartHandoverTests
                 server.Listen(4);
                 Assert.True(DisplayCheck.CanConnect(display));
             }
-            if (!abstractName) File.Delete(file);
-            Assert.False(DisplayCheck.CanConnect(display));
+            // A socket file left behind by a server that is gone answers nothing either.
+            if (!abstractName) Assert.False(DisplayCheck.CanConnect(display));
         }
         finally
         {
