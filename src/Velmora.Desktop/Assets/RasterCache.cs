@@ -1,13 +1,13 @@
 using System.Buffers.Binary;
 using System.Globalization;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using Velmora.Engine;
 
 namespace Velmora.Desktop.Assets;
 
 /// <summary>
-/// Rasterised art on disk, keyed by the SHA-256 of the SVG bytes and the raster scale, so a changed
+/// Rasterised art on disk, keyed by a 128-bit hash of the SVG bytes and the raster scale, so a changed
 /// file or a new window size makes a new entry and an unchanged one is read back instead of redrawn.
 /// Entries are raw RGBA behind a small header. An entry that does not describe a sane image (a short
 /// file, an impossible size, a reference size that is not a finite positive number) is deleted and
@@ -43,10 +43,12 @@ public sealed class RasterCache
 
     public static string Key(byte[] svgBytes, float scale)
     {
-        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        sha.AppendData(svgBytes);
-        sha.AppendData(Encoding.ASCII.GetBytes("@" + scale.ToString("R", CultureInfo.InvariantCulture)));
-        return Convert.ToHexStringLower(sha.GetHashAndReset());
+        // A 128-bit content hash is plenty to tell our own art files apart, and unlike a cryptographic one it
+        // does not bring the system's crypto library into the process (megabytes of memory and its start-up).
+        var hash = new XxHash128();
+        hash.Append(svgBytes);
+        hash.Append(Encoding.ASCII.GetBytes("@" + scale.ToString("R", CultureInfo.InvariantCulture)));
+        return Convert.ToHexStringLower(hash.GetCurrentHash());
     }
 
     public AssetImage? TryRead(string key)
