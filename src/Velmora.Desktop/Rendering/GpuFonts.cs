@@ -29,7 +29,24 @@ internal sealed unsafe class GpuFonts : IDisposable
         if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
             return _loaded[i] = BuiltIn();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphImages(font);
         return _loaded[i] = new GpuFont(font, owned: true, spacingPerPixel: 0f);
+    }
+
+    /// <summary>
+    /// Raylib keeps every glyph's own image beside the atlas (for drawing text into images, which we never do);
+    /// text is drawn from the atlas alone, so those images are freed at once. Unloading the font later frees a
+    /// null image, which is a no-op.
+    /// </summary>
+    private static void DropGlyphImages(Font font)
+    {
+        for (int g = 0; g < font.GlyphCount; g++)
+        {
+            ref var glyph = ref font.Glyphs[g];
+            if (glyph.Image.Data == null) continue;
+            Raylib.UnloadImage(glyph.Image);
+            glyph.Image = default;
+        }
     }
 
     private GpuFont BuiltIn() => _builtIn ??= new GpuFont(Raylib.GetFontDefault(), owned: false, spacingPerPixel: 0.1f);
