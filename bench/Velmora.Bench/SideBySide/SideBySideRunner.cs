@@ -118,17 +118,44 @@ public static partial class SideBySideRunner
         var data = temp.Folder("memory");
         Check(ChildProcess.Run(program, ["--data-dir", data, "--ads", "off", "--seed", "7", "--script", road]));
         var rasters = Path.Combine(data, "cache", "art");
-        int count = Directory.GetFiles(rasters, "*.rgba").Length;
+        var files = Directory.GetFiles(rasters, "*.rgba");
+        int count = files.Length;
+        double artMiB = files.Sum(f => new FileInfo(f).Length) / (1024.0 * 1024.0);
+        var allocated = new List<double>();
+        var wholeHeap = new List<double>();
         var pairs = Paired(Math.Max(3, options.ProcessPairs / 2),
             () =>
             {
                 var run = temp.Fresh("memory-run");
                 CopyFolder(Path.Combine(data, "cache"), Path.Combine(run, "cache"));
-                return Check(ChildProcess.Run(program, ["--data-dir", run, "--ads", "off", "--seed", "7", "--script", road])).PeakMiB;
+                double peak = Check(ChildProcess.Run(program, ["--data-dir", run, "--ads", "off", "--seed", "7", "--script", road])).PeakMiB;
+                if (ExitMemory(Path.Combine(run, "velmora.log")) is var (mib, gen2)) { allocated.Add(mib); wholeHeap.Add(gen2); }
+                return peak;
             },
             () => Check(ChildProcess.Run(Environment.ProcessPath!, [PlainPrograms.TexturesSwitch, rasters, "120"])).PeakMiB);
         table.Add("Memory", "peak, road tour in a window", pairs, "MiB", $"plain Raylib holding the same {count} textures");
+        if (allocated.Count > 0)
+        {
+            // Large-object churn shows here: each image passing through fresh arrays adds its size again.
+            double median = Pairs.Median(allocated);
+            table.AddRaw("Memory", "managed allocation over the road tour", $"{median:F0} MiB", $"the rasters' own size: {artMiB:F0} MiB", $"{median / artMiB:F2}×");
+            table.AddRaw("Memory", "whole-heap (gen 2) collections over the road tour", $"{Pairs.Median(wholeHeap):F0}", "–", "–");
+        }
     }
+
+    /// <summary>The managed allocation (MiB) and gen 2 collections the game's log reports at exit; null when it has no such line.</summary>
+    private static (double AllocatedMiB, double Gen2)? ExitMemory(string log)
+    {
+        if (!File.Exists(log)) return null;
+        var line = File.ReadLines(log).LastOrDefault(l => l.Contains(Velmora.Desktop.Hosting.MemoryReport.Prefix, StringComparison.Ordinal));
+        var m = line is null ? null : ExitMemoryLine().Match(line);
+        return m is { Success: true }
+            ? (double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture))
+            : null;
+    }
+
+    [GeneratedRegex(@"([0-9.]+) MiB allocated, collections \d+ / \d+ / (\d+)")]
+    private static partial Regex ExitMemoryLine();
 
     // ---- headless: the face spa playthrough against real time
 

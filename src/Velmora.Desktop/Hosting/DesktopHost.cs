@@ -533,6 +533,7 @@ public sealed class DesktopHost : IDisposable
     {
         // The art the last scene loaded is kept for the next start's prefetch.
         if (_world is not null) _world.Resources.RememberSceneArt();
+        _world?.Log.Write(MemoryReport.Line());
         _terminate?.Dispose();
         _terminate = null;
         if (_gallery is { } gallery && !gallery.LastWrite.IsCompleted)
