@@ -55,7 +55,7 @@ public static class MonkeyRun
         Console.WriteLine(report);
         var w = harness.World;
         // What the run still holds, to tell the art the resource store keeps from objects a scene left behind.
-        Console.WriteLine($"Held by the run: {w.Resources.CachedCount} sprites cached, {w.Rendering.RendererCount} sprite renderers, "
+        Console.WriteLine($"Held by the run: {w.Resources.CachedCount} sprites cached ({w.Resources.LoadedCount} holding pixels, {w.Resources.LoadedPixelBytes / (1024.0 * 1024.0):F1} MB), {w.Rendering.RendererCount} sprite renderers, "
             + $"{w.Scenes.FindAll<Transform>(includeInactive: true).Count} objects in {w.Scenes.ActiveSceneName}, {w.Log.KeptChars} log characters");
         return report.Exceptions.Count == 0 ? 0 : 1;
     }

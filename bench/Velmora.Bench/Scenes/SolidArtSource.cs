@@ -6,25 +6,27 @@ namespace Velmora.Bench.Scenes;
 
 /// <summary>
 /// Stands in for the SVG rasteriser: each piece of art the game asks for becomes a plain opaque rectangle
-/// of the art's own reference size (read from the SVG's width and height), added on first request to an
-/// <see cref="InMemoryAssetSource"/> that scales it to the asked raster size. Sprite counts, sizes and
-/// layout are the real ones; the pixels are not. Paths without an SVG are missing, as in the game.
+/// of the art's own reference size (read from the SVG's width and height), made at the asked raster size on
+/// every request, as the rasteriser makes it. Sprite counts, sizes and layout are the real ones; the pixels
+/// are not. Paths without an SVG are missing, as in the game. Only the sizes are remembered, so what a long
+/// run holds is the game's own, not this stand-in's.
 /// </summary>
 public sealed class SolidArtSource(string artFolder) : IAssetSource
 {
-    private readonly InMemoryAssetSource _images = new();
-    private readonly Dictionary<string, bool> _known = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int Width, int Height)?> _sizes = new(StringComparer.Ordinal);
 
     public AssetImage? LoadImage(string resourcePath, float pixelsPerReferencePixel)
     {
-        if (!_known.TryGetValue(resourcePath, out bool exists))
-        {
-            var size = ReferenceSizeOf(resourcePath);
-            if (size is var (width, height)) _images.AddSolid(resourcePath, width, height, ColorOf(resourcePath));
-            exists = size is not null;
-            _known[resourcePath] = exists;
-        }
-        return exists ? _images.LoadImage(resourcePath, pixelsPerReferencePixel) : null;
+        if (!_sizes.TryGetValue(resourcePath, out var size)) _sizes[resourcePath] = size = ReferenceSizeOf(resourcePath);
+        if (size is not var (width, height)) return null;
+        // Scaled as an image of the reference size is (nearest neighbour, rounded), so sizes match earlier runs.
+        bool unscaled = MathF.Abs(pixelsPerReferencePixel - 1f) < 1e-4f;
+        int w = unscaled ? width : Math.Max(1, (int)MathF.Round(width * pixelsPerReferencePixel));
+        int h = unscaled ? height : Math.Max(1, (int)MathF.Round(height * pixelsPerReferencePixel));
+        var c = ColorOf(resourcePath);
+        var rgba = GC.AllocateUninitializedArray<byte>(w * h * 4);
+        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color32>(rgba.AsSpan()).Fill(c);
+        return new AssetImage(w, h, rgba, width, height);
     }
 
     /// <summary>A colour of the path's own, stable from run to run (FNV-1a, unlike string.GetHashCode).</summary>
