@@ -64,8 +64,22 @@ public class HairRemovalTaskBehaviour : Behaviour
         blob.transform.localRotationZ = 0f;
         blob.SetActive(true);
         if (blobLooks.Length > 0 && blob.GetComponent<SpriteRenderer>() is { } look
-            && blobLooks[(int)((uint)HashCode.Combine(cell.Item1, cell.Item2) % (uint)blobLooks.Length)] is { } sprite)
+            && blobLooks[LookOf(cell, blobLooks.Length)] is { } sprite)
             look.sprite = sprite;
+    }
+
+    /// <summary>
+    /// Which of <paramref name="looks"/> blob looks the blob of a grid cell wears: mixed from the cell alone, so
+    /// neighbours differ and a cell looks the same in every run (HashCode is seeded anew by each process, which
+    /// made a replayed session part from its recording at the first cream).
+    /// </summary>
+    internal static int LookOf((int X, int Y) cell, int looks)
+    {
+        uint h = unchecked((uint)cell.X * 0x9E3779B1u ^ (uint)cell.Y * 0x85EBCA77u);
+        h ^= h >> 15;
+        h = unchecked(h * 0x2C1B3C6Du);
+        h ^= h >> 12;
+        return (int)(h % (uint)looks);
     }
 
     /// <summary>Every blob of the zone shrinks away (at once) and is removed after a second.</summary>
