@@ -112,8 +112,10 @@ public sealed class HostReliabilityTests
             click SaveImage
             wait 1
             expect active SavePopup
+            # the file is written by the wall clock, which a headless run outpaces: the popup says so a frame after
+            wait log Media save result: False
+            frames 2
             expect field SavePopupText.Title.text Not saved
-            expect log Media save result: False
             """);
 
         var r = VelmoraProgram.Run(
