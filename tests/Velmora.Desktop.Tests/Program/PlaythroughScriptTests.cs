@@ -26,6 +26,8 @@ public sealed class PlaythroughScriptTests
     [InlineData("legspa-rough-play.txt", "RashesRemoverTaskComplete", "on")]
     [InlineData("makeup-rough-play.txt", "Lips painted into", "on")]
     [InlineData("dressup-rough-play.txt", "Scene loaded: StageShow", "on")]
+    // Back and forth between the screens, a stage left mid-task and entered again, the rate prompt put off.
+    [InlineData("back-and-forth.txt", "Scene loaded: MakeOver")]
     public void A_committed_playthrough_holds_every_expectation(string script, string logged, string ads = "off")
     {
         using var folder = new TempFolder();
