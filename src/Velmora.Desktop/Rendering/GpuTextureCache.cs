@@ -48,7 +48,13 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         {
             // Quads already batched with this texture must be drawn with the old pixels.
             Rlgl.DrawRenderBatchActive();
-            if (t2.CanFillForDevice)
+            if (t2.TakeImageForDevice() is { } ready)
+            {
+                // The image the texture was made from, already in texture order: uploaded from its own buffer.
+                try { Upload(e, t2, MemoryMarshal.Cast<byte, Color32>(ready.Rgba.AsSpan(0, ready.ByteCount))); }
+                finally { ready.Release(); }
+            }
+            else if (t2.CanFillForDevice)
             {
                 // Art not in memory is written into a pooled buffer and uploaded from there: the texture never
                 // gets an array of its own that would be garbage as soon as the GPU has the pixels.

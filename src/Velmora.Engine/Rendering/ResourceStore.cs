@@ -313,7 +313,16 @@ public sealed class ResourceStore
             : _source.LoadImage(path, scale) is { } image ? AssetHeader.Of(image) : null;
         if (header is null) return null;
         bool copiedByDevice = !_world.Rendering.Device.ReadsTexturesLazily;
-        var art = new ArtPixels(_source, path, scale, header.Width, header.Height, copiedByDevice ? header.Image : null);
+        // A lent image is the store's alone: its rows are put in texture order here, while the scene is built
+        // (the first scene's on the thread that builds it while the window opens), so the device's upload is
+        // a plain copy out of its buffer.
+        bool flipped = false;
+        if (copiedByDevice && header.Image is { IsLent: true } lent && lent.Width == header.Width && lent.Height == header.Height && lent.Rgba.Length >= lent.ByteCount)
+        {
+            ArtPixels.FlipRowsInPlace(lent);
+            flipped = true;
+        }
+        var art = new ArtPixels(_source, path, scale, header.Width, header.Height, copiedByDevice ? header.Image : null, flipped);
         Texture2D texture;
         if (header.Image is { } loaded && !copiedByDevice)
         {

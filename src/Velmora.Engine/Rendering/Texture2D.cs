@@ -165,6 +165,19 @@ public sealed class Texture2D : Texture
         return true;
     }
 
+    /// <summary>
+    /// For a device taking its copy: the image the texture was made from when its rows are already in texture
+    /// order (bottom row first), to copy straight from its buffer and then release; null when the device must
+    /// use <see cref="TryFillForDevice"/>.
+    /// </summary>
+    public AssetImage? TakeImageForDevice()
+    {
+        if (!CanFillForDevice) return null;
+        var image = _art!.TakeInTextureOrder();
+        if (image is not null) _releasedToDevice = true;
+        return image;
+    }
+
     internal void UnloadPixels()
     {
         if (_reload is null) return;

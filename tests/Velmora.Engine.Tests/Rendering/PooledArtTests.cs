@@ -161,4 +161,43 @@ public class PooledArtTests
         Assert.Equal(2, source.Loads);
         Assert.Equal(1, pool.FreeCount); // the second image went back into the same slot's buffer
     }
+
+    [Fact]
+    public void A_lent_image_is_handed_to_the_device_in_texture_order_and_goes_back_to_the_pool_once_uploaded()
+    {
+        var pool = new PixelBufferPool(budgetBytes: 10 * Big);
+        var source = new LendingSource(pool, 128, 256);
+        var (_, texture) = Art(source);
+
+        var image = texture.TakeImageForDevice();
+        Assert.NotNull(image);
+        var rows = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color32>(image!.Rgba.AsSpan(0, image.ByteCount));
+        Assert.Equal(new Color32(10, 255, 30, 255), rows[^1]); // the art's top row is the texture's last
+        Assert.Equal(new Color32(10, 0, 30, 255), rows[0]);
+        image.Release();
+        Assert.Equal(1, pool.FreeCount);
+        // Taken once: the next upload fills from the source again.
+        Assert.Null(texture.TakeImageForDevice());
+        Assert.False(texture.isLoaded);
+        var copy = new Color32[128 * 256];
+        Assert.True(texture.TryFillForDevice(copy));
+        Assert.Equal(2, source.Loads);
+        Assert.Equal(new Color32(10, 255, 30, 255), copy[^1]);
+    }
+
+    [Fact]
+    public void An_image_the_source_keeps_and_hands_out_again_is_never_turned_over_in_place()
+    {
+        var source = new InMemoryAssetSource();
+        var rgba = new byte[4 * 4 * 4];
+        rgba[0] = 200; // top-left red
+        source.Add("Face/Big", 4, 4, rgba);
+        var (_, texture) = Art(source);
+
+        Assert.Null(texture.TakeImageForDevice());
+        var copy = new Color32[16];
+        Assert.True(texture.TryFillForDevice(copy));
+        Assert.Equal(200, copy[12].r); // the top-left pixel lands in the texture's last row
+        Assert.Equal(200, rgba[0]); // the source's own bytes are untouched
+    }
 }
