@@ -355,7 +355,7 @@ public sealed class ResourceStore
     private static Texture2D ToTexture(AssetImage image) => new(image.Width, image.Height, ToPixels(image));
 
     /// <summary>Top-row-first RGBA bytes to bottom-row-first pixels.</summary>
-    internal static Color32[] ToPixels(AssetImage image)
+    public static Color32[] ToPixels(AssetImage image)
     {
         if (image.Width <= 0 || image.Height <= 0 || image.Rgba.Length < image.ByteCount)
             throw new ArgumentException($"Image of {image.Width}x{image.Height} has {image.Rgba.Length} bytes.", nameof(image));

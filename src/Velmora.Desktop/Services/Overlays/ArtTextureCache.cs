@@ -44,17 +44,8 @@ public sealed class ArtTextureCache
     /// <summary>Engine textures hold the bottom row first; rasters come top row first.</summary>
     public static Texture2D ToTexture(AssetImage image, string name)
     {
-        var pixels = new Color32[image.Width * image.Height];
-        var rgba = image.Rgba;
-        for (int y = 0; y < image.Height; y++)
-        {
-            int src = (image.Height - 1 - y) * image.Width * 4;
-            int dst = y * image.Width;
-            for (int x = 0; x < image.Width; x++, src += 4)
-                pixels[dst + x] = new Color32(rgba[src], rgba[src + 1], rgba[src + 2], rgba[src + 3]);
-        }
         var texture = new Texture2D(image.Width, image.Height) { name = name };
-        texture.SetPixels32(pixels);
+        texture.SetPixels32(ResourceStore.ToPixels(image));
         texture.Apply();
         return texture;
     }
