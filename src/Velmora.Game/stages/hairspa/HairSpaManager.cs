@@ -281,17 +281,12 @@ public sealed class HairSpaManager : StageController, IFoamStage
 
     // ---- picking, dragging, releasing
 
-    /// <summary>Pointer handling, every frame: a press on a tool picks it, a release sends it home.</summary>
+    /// <summary>Pointer handling, every frame: a press on a tool picks it, a release (in the same frame too) sends it home.</summary>
     public void DragObjectToUse()
     {
-        if (Input.pointerDown)
-        {
-            if (CanPick && !IsPointerOverUIObject()) Pick();
-        }
-        else if (Input.pointerUp)
-        {
-            Release();
-        }
+        if (Input.pointerDown && CanPick && !IsPointerOverUIObject()) Pick();
+        // Not "else": a finger that came down and lifted inside one frame lets go of what it just picked.
+        if (Input.pointerUp) Release();
     }
 
     /// <summary>Tools are picked by touch, as on the phones; elsewhere they cannot be picked.</summary>
