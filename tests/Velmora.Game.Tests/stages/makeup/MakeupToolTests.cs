@@ -87,6 +87,21 @@ public class MakeupToolTests
         Assert.True(rig.Stage.Isremover);
     }
 
+    [Theory]
+    [InlineData(SceneNames.Makeup_Hipster)]
+    [InlineData(SceneNames.Makeup_Vintage)]
+    public void A_tool_clicked_down_and_up_within_one_frame_is_put_back_and_taps_work_again(string scene)
+    {
+        var rig = MakeupRig.Open(scene);
+        rig.GoToStep(1);
+        rig.Game.Click(rig.ScreenOf(rig.Get(MakeupStageController.RemoverName).transform.position));
+        rig.Game.RunSeconds(0.5);
+        Assert.False(rig.Get("RemoverBrushMove").activeSelf);
+        Assert.Null(rig.Stage.move!.MoveObject);
+        Assert.True(rig.Stage.IsEnableTouch);
+        Assert.Same(rig.Stage.FullRemover, rig.Get(MakeupStageController.RemoverName).GetComponent<SpriteRenderer>()!.sprite);
+    }
+
     public static TheoryData<Option, int, string, float, float> Removals() => new()
     {
         { Option.Eyebrow, 1, "Obj_Eyebrow", BrowX, BrowY },
